@@ -1,0 +1,111 @@
+using Bastion.Engine;
+
+namespace ZK.Core;
+
+/// <summary>The one logger: "[TAG][Category]: message", with only severe lines emitted in shipped builds.</summary>
+/// <remarks>
+/// Log and Warning lines pass only when <see cref="Verbose"/> is on (the development switch); Error,
+/// Assert and Exception lines always pass. Formatting never throws.
+/// </remarks>
+public static class DevLog
+{
+    private static string? cachedTag;
+
+    /// <summary>Receives every emitted line. Nothing in the game installs one.</summary>
+    public static LogEvent? OnSevereLog { get; set; }
+
+    /// <summary>Development switch: let Log and Warning lines through.</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>Identifier used for the tag when no world is current.</summary>
+    public static string DefaultIdentifier { get; set; } = new ApplicationInfo().Identifier;
+
+    /// <summary>The upper-cased last dot-separated part of the application identifier.</summary>
+    public static string Tag => cachedTag ??= TagOf(World.CurrentOrNull?.Application.Identifier ?? DefaultIdentifier);
+
+    public static string TagOf(string identifier)
+    {
+        var dot = identifier.LastIndexOf('.');
+        return (dot >= 0 ? identifier[(dot + 1)..] : identifier).ToUpperInvariant();
+    }
+
+    public static string LineTag(string? category) => "[" + Tag + "][" + (category ?? string.Empty) + "]";
+
+    public static void Log(LogSeverity severity, string? category, string? message) => Emit(null, severity, category, message);
+
+    public static void Log(LogSeverity severity, string? category, string? format, params object?[]? args) =>
+        Emit(null, severity, category, SafeFormat(format, args));
+
+    public static void Log(object? context, LogSeverity severity, string? category, string? message) => Emit(context, severity, category, message);
+
+    public static void Log(object? context, LogSeverity severity, string? category, string? format, params object?[]? args) =>
+        Emit(context, severity, category, SafeFormat(format, args));
+
+    public static void Log(string? category, string? message) => Emit(null, LogSeverity.Log, category, message);
+
+    public static void Log(string? category, string? format, params object?[]? args) =>
+        Emit(null, LogSeverity.Log, category, SafeFormat(format, args));
+
+    public static void Log(object? context, string? category, string? message) => Emit(context, LogSeverity.Log, category, message);
+
+    public static void Log(object? context, string? category, string? format, params object?[]? args) =>
+        Emit(context, LogSeverity.Log, category, SafeFormat(format, args));
+
+    public static void LogWarning(string? category, string? message) => Emit(null, LogSeverity.Warning, category, message);
+
+    public static void LogWarning(object? context, string? category, string? message) => Emit(context, LogSeverity.Warning, category, message);
+
+    public static void LogError(string? category, string? message) => Emit(null, LogSeverity.Error, category, message);
+
+    public static void LogError(string? category, string? format, params object?[]? args) =>
+        Emit(null, LogSeverity.Error, category, SafeFormat(format, args));
+
+    public static void LogError(object? context, string? category, string? message) => Emit(context, LogSeverity.Error, category, message);
+
+    /// <summary>Prints the exception and its stack trace in every configuration.</summary>
+    public static void LogException(string? category, Exception exception)
+    {
+        PlatformLog.Current.WriteException(exception);
+        OnSevereLog?.Invoke(LogSeverity.Exception, LineTag(category), exception.ToString());
+    }
+
+    /// <summary>Composite formatting that turns every failure into text.</summary>
+    public static string SafeFormat(string? format, object?[]? args)
+    {
+        try
+        {
+            ArgumentNullException.ThrowIfNull(format);
+            ArgumentNullException.ThrowIfNull(args);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
+        }
+        catch (ArgumentNullException e)
+        {
+            return format is null
+                ? string.Format("(ARGUMENT NULL EXCEPTION: {0})", e.Message)
+                : string.Format("{0} (ARGUMENT NULL EXCEPTION: {1})", format, e.Message);
+        }
+        catch (FormatException e)
+        {
+            return string.Format("{0} (FORMAT EXCEPTION: {1})", format, e.Message);
+        }
+    }
+
+    /// <summary>Forgets the cached tag (tests that change the identifier).</summary>
+    public static void ResetTag() => cachedTag = null;
+
+    private static bool IsEmitted(LogSeverity severity) =>
+        Verbose || severity is LogSeverity.Error or LogSeverity.Assert or LogSeverity.Exception;
+
+    private static void Emit(object? context, LogSeverity severity, string? category, string? message)
+    {
+        if (!IsEmitted(severity))
+        {
+            return;
+        }
+
+        var tag = LineTag(category);
+        var text = message ?? string.Empty;
+        PlatformLog.Current.Write(severity, tag, text, context);
+        OnSevereLog?.Invoke(severity, tag, text);
+    }
+}

@@ -1,0 +1,6 @@
+using Bastion.Engine;
+
+namespace ZK.Core;
+
+/// <summary>Receives every emitted severe line: severity, line tag and message.</summary>
+public delegate void LogEvent(LogSeverity severity, string tag, string message);
