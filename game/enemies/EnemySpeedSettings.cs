@@ -1,0 +1,34 @@
+using Bastion.Engine;
+
+namespace Bastion.Game;
+
+/// <summary>The speed table: what each speed type does to an enemy.</summary>
+public sealed class EnemySpeedSettings
+{
+    public SpeedTypeSettings[] speedSettings =
+    [
+        new() { type = SpeedType.Default, speed = 1f },
+        new() { type = SpeedType.Freeze, speed = 0f },
+        new() { type = SpeedType.Slow, speed = 0.5f },
+        new() { type = SpeedType.Haste, speed = 1.5f },
+    ];
+
+    /// <summary>The first row of that type, or null.</summary>
+    public SpeedTypeSettings? GetSpeedSetting(SpeedType type)
+    {
+        foreach (var row in speedSettings)
+        {
+            if (row.type == type)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The row's multiplier, or 1 when the type has no row.</summary>
+    public float GetSpeed(SpeedType type) => GetSpeedSetting(type)?.speed ?? 1f;
+
+    public Template? GetSpeedEffect(SpeedType type) => GetSpeedSetting(type)?.effect;
+}

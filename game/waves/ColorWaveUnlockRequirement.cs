@@ -1,0 +1,21 @@
+using Bastion.Engine;
+
+namespace Bastion.Game;
+
+/// <summary>A colour group and the displayed wave number at which it first shows up.</summary>
+public sealed class ColorWaveUnlockRequirement
+{
+    /// <summary>Displayed wave number (counter + 1) of the group's first wave.</summary>
+    public int wave;
+
+    public ColorGroup unlockGroup;
+
+    /// <summary>Name shown in the first-encounter pop-up.</summary>
+    public string displayName = string.Empty;
+
+    /// <summary>Name of the sprite shown in the first-encounter pop-up.</summary>
+    public string icon = string.Empty;
+
+    /// <summary>Colour of the group in the wave indicator and on the enemy's ring.</summary>
+    public Color color = Color.White;
+}
