@@ -57,7 +57,7 @@ public sealed class GameObject : Object
     public T AddComponent<T>(T component)
         where T : Component
     {
-        if (component.GameObject is not null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException($"{component} is already attached to {component.GameObject}.");
         }
