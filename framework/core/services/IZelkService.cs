@@ -1,0 +1,11 @@
+namespace ZK.Core;
+
+/// <summary>A framework service created, initialized and disabled by the kernel.</summary>
+public interface IZelkService
+{
+    bool IsInitialized { get; }
+
+    void Initialize();
+
+    void Disable();
+}
