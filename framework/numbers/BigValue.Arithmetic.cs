@@ -1,0 +1,224 @@
+namespace ZK.Numbers;
+
+/// <summary>Arithmetic: each operation works in place and renormalises; the operators work on a copy.</summary>
+public partial struct BigValue
+{
+    public static BigValue operator +(BigValue a, BigValue b)
+    {
+        a.AddValue(b);
+        return a;
+    }
+
+    public static BigValue operator -(BigValue a, BigValue b)
+    {
+        a.SubtractValue(b);
+        return a;
+    }
+
+    public static BigValue operator *(BigValue a, BigValue b)
+    {
+        a.MultiplyValue(b);
+        return a;
+    }
+
+    public static BigValue operator /(BigValue a, BigValue b)
+    {
+        a.DivideValue(b);
+        return a;
+    }
+
+    /// <summary>Adds <paramref name="v"/> to this value.</summary>
+    /// <remarks>
+    /// The operand with the larger exponent is scaled down to the smaller one a decimal digit at a time;
+    /// beyond 100 digits the scaling stops, which only matters far below a double's precision.
+    /// </remarks>
+    public void AddValue(BigValue v)
+    {
+        if (coreExponent == v.coreExponent)
+        {
+            Assign(coreValue + v.coreValue);
+        }
+        else
+        {
+            var thisIsLow = coreExponent < v.coreExponent;
+            var lo = thisIsLow ? this : v;
+            var hi = thisIsLow ? v : this;
+            var counter = 0;
+            while (hi.coreExponent != lo.coreExponent && counter < SafetyLimit)
+            {
+                hi.coreValue *= 10;
+                hi.coreExponent--;
+                Step(ref counter);
+            }
+
+            coreExponent = hi.coreExponent;
+            Assign(lo.coreValue + hi.coreValue);
+        }
+
+        var finalCounter = 0;
+        while (coreExponent % 3 != 0 && finalCounter < SafetyLimit)
+        {
+            coreValue *= 10;
+            coreExponent--;
+            Step(ref finalCounter);
+        }
+    }
+
+    /// <summary>Subtracts <paramref name="v"/> from this value, at this value's exponent.</summary>
+    public void SubtractValue(BigValue v)
+    {
+        var counter = 0;
+        while (v.coreExponent < coreExponent && counter < SafetyLimit)
+        {
+            v.coreValue /= 10;
+            v.coreExponent++;
+            Step(ref counter);
+        }
+
+        while (v.coreExponent > coreExponent && counter < SafetyLimit)
+        {
+            v.coreValue *= 10;
+            v.coreExponent--;
+            Step(ref counter);
+        }
+
+        coreValue -= v.coreValue;
+        Regenerate();
+        Assign(coreValue);
+    }
+
+    /// <summary>Multiplies this value by <paramref name="v"/>.</summary>
+    public void MultiplyValue(BigValue v)
+    {
+        coreValue *= v.coreValue;
+        coreExponent += v.coreExponent;
+        Regenerate();
+        Assign(coreValue);
+    }
+
+    /// <summary>Divides this value by <paramref name="v"/>; a zero divisor leaves this value as it is.</summary>
+    public void DivideValue(BigValue v)
+    {
+        if (v.coreValue != 0)
+        {
+            coreValue /= v.coreValue;
+            coreExponent -= v.coreExponent;
+        }
+
+        Regenerate();
+        Assign(coreValue);
+    }
+
+    /// <summary><paramref name="f"/> to the whole power <paramref name="p"/> by repeated multiplication.</summary>
+    /// <remarks>Renormalising after every step lets the result pass the double range without overflow.</remarks>
+    public static BigValue Pow(BigValue f, int p)
+    {
+        if (p == 0)
+        {
+            return new BigValue(1);
+        }
+
+        var result = f;
+        var steps = Math.Abs((long)p) - 1;
+        for (long i = 0; i < steps; i++)
+        {
+            result.coreValue *= f.coreValue;
+            result.coreExponent += f.coreExponent;
+            result.Regenerate();
+            result.Assign(result.coreValue);
+        }
+
+        if (p < 0)
+        {
+            var one = new BigValue(1);
+            one.DivideValue(result);
+            return one;
+        }
+
+        return result;
+    }
+
+    /// <summary>Linear blend from <paramref name="a"/> (t at or below 0) to <paramref name="b"/> (t at or above 1).</summary>
+    public static BigValue Lerp(BigValue a, BigValue b, float t)
+    {
+        if (t <= 0)
+        {
+            return a;
+        }
+
+        if (t >= 1)
+        {
+            return b;
+        }
+
+        return a + ((b - a) * new BigValue(t));
+    }
+
+    /// <summary>Rounds a value below 1000 up to a whole number; larger values keep their fraction.</summary>
+    public void Ceil()
+    {
+        if (coreExponent == 0)
+        {
+            Assign(WholeMantissa(ceiling: true));
+        }
+    }
+
+    /// <summary>Rounds a value below 1000 down to a whole number; larger values keep their fraction.</summary>
+    public void Floor()
+    {
+        if (coreExponent == 0)
+        {
+            Assign(WholeMantissa(ceiling: false));
+        }
+    }
+
+    public readonly BigValue Ceiled()
+    {
+        var copy = this;
+        copy.Ceil();
+        return copy;
+    }
+
+    public readonly BigValue Floored()
+    {
+        var copy = this;
+        copy.Floor();
+        return copy;
+    }
+
+    /// <summary><c>coreValue</c> × 10^<c>coreExponent</c>; infinite beyond the double range.</summary>
+    public readonly double ToDouble() => coreValue * Math.Pow(10, coreExponent);
+
+    /// <summary>The same product in 32-bit floats.</summary>
+    public readonly float ToFloat() => (float)coreValue * (float)Math.Pow(10, coreExponent);
+
+    /// <summary>The product truncated toward zero, clamped to the integer range; NaN gives 0.</summary>
+    public readonly int ToInt()
+    {
+        var d = ToDouble();
+        return double.IsNaN(d) ? 0 : d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d;
+    }
+
+    /// <summary>The product truncated toward zero, clamped to the integer range; NaN gives 0.</summary>
+    public readonly long ToLong()
+    {
+        var d = ToDouble();
+        return double.IsNaN(d) ? 0 : d >= long.MaxValue ? long.MaxValue : d <= long.MinValue ? long.MinValue : (long)d;
+    }
+
+    /// <summary>Rounds the exponent-0 mantissa through a 32-bit float and integer, as prices are rounded.</summary>
+    /// <remarks>
+    /// Mantissas beyond the 32-bit integer range (large negative balances) round in double instead, since the
+    /// integer would clip them to its limit.
+    /// </remarks>
+    private readonly double WholeMantissa(bool ceiling)
+    {
+        var single = (float)coreValue;
+        if (single is > int.MinValue and < int.MaxValue)
+        {
+            return ceiling ? (int)MathF.Ceiling(single) : (int)MathF.Floor(single);
+        }
+
+        return ceiling ? Math.Ceiling(coreValue) : Math.Floor(coreValue);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Xml.Serialization;
+
+namespace ZK.Numbers;
+
+/// <summary>Display texts: the mantissa cut to its shown digits, followed by the exponent's short name.</summary>
+public partial struct BigValue
+{
+    /// <summary>Main display text: a whole number below 1000, else two cut decimals and the suffix (1.23K).</summary>
+    [XmlIgnore]
+    public readonly string ValueString => coreExponent <= 0 ? WholeText(coreValue) : SuffixedText(coreValue, coreExponent, "F2");
+
+    /// <summary>Two decimals for small values below 100 at exponent 0, else <see cref="ValueString"/>.</summary>
+    [XmlIgnore]
+    public readonly string ValueStringDecimal =>
+        coreValue < 100 && coreExponent == 0 ? coreValue.ToString("F2", CultureInfo.CurrentCulture) : ValueString;
+
+    /// <summary>Like <see cref="ValueString"/>, but exponents below <paramref name="numbersBeforeTruncating"/> print every digit.</summary>
+    public readonly string ValueStringNonTruncated(int numbersBeforeTruncating)
+    {
+        if (coreExponent < 1)
+        {
+            return WholeText(coreValue);
+        }
+
+        if (coreExponent >= numbersBeforeTruncating)
+        {
+            return SuffixedText(coreValue, coreExponent, "F2");
+        }
+
+        return WholeText(coreValue * (float)Math.Pow(10, coreExponent));
+    }
+
+    /// <summary>Letter notation of this value (1.234 M, 5.5 a).</summary>
+    public readonly string GetSimpleExponent()
+    {
+        var aligned = this;
+        aligned.Regenerate();
+        return Exponent.To_aa_Notation(aligned.coreValue, aligned.coreExponent, "{0:0.000} {1}");
+    }
+
+    public override readonly string ToString() => ValueString;
+
+    internal static string WholeText(double number) => Format(number, "N0", string.Empty);
+
+    /// <summary>The mantissa cut to two decimals, printed with <paramref name="numberFormat"/>, then the suffix.</summary>
+    internal static string SuffixedText(double mantissa, int exponent, string numberFormat) =>
+        Format(CutToHundredths(mantissa), numberFormat, Exponent.GetExponent(exponent).abbr);
+
+    /// <summary>Drops every digit after the second decimal, never rounding.</summary>
+    /// <remarks>
+    /// The cut is made on the double's shortest decimal form (15 significant digits), so 1150 gold, stored as
+    /// 1.149999..., still shows 1.15K rather than 1.14K.
+    /// </remarks>
+    internal static double CutToHundredths(double mantissa)
+    {
+        if (double.IsFinite(mantissa) && Math.Abs(mantissa) < 1e15)
+        {
+            return (double)(decimal.Truncate((decimal)mantissa * 100m) / 100m);
+        }
+
+        return Math.Truncate(mantissa * 100) / 100;
+    }
+
+    /// <summary>Formats into a stack buffer so the finished string is the only allocation.</summary>
+    private static string Format(double number, string numberFormat, string suffix)
+    {
+        Span<char> buffer = stackalloc char[96];
+        if (number.TryFormat(buffer, out var written, numberFormat, CultureInfo.CurrentCulture) &&
+            written + suffix.Length <= buffer.Length)
+        {
+            suffix.AsSpan().CopyTo(buffer[written..]);
+            return new string(buffer[..(written + suffix.Length)]);
+        }
+
+        return number.ToString(numberFormat, CultureInfo.CurrentCulture) + suffix;
+    }
+}
