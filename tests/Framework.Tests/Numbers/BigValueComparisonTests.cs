@@ -66,7 +66,7 @@ public class BigValueComparisonTests
     [Fact]
     public void EqualsOfAnotherTypeIsFalse()
     {
-        Assert.False(new BigValue(5).Equals(5.0));
+        Assert.False(new BigValue(5).Equals((object)5.0));
         Assert.False(new BigValue(5).Equals(null));
     }
 

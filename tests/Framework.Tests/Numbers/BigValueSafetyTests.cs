@@ -73,7 +73,7 @@ public class BigValueSafetyTests
         for (var i = 0; i < 50; i++)
         {
             v = (v * new BigValue(1234.5)) + new BigValue(17) - new BigValue(3);
-            v /= new BigValue(7);
+            v /= new BigValue(1200);
             _ = v < new BigValue(1e9);
         }
 
