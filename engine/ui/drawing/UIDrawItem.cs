@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Bastion.Engine;
+
+/// <summary>One thing for the renderer to draw, with layout, inherited alpha and clipping resolved.</summary>
+/// <param name="Graphic">The source; read <see cref="Image"/> or <see cref="Text"/> for what to draw.</param>
+/// <param name="Canvas">The root canvas; its <see cref="Canvas.ScaleFactor"/> turns canvas units into pixels.</param>
+/// <param name="Rect">Where to draw, in canvas units (origin top-left, y down), every scale applied.</param>
+/// <param name="Scale">The accumulated transform scale; a renderer scales font sizes by its Y.</param>
+/// <param name="Color">The final colour: the graphic's colour times its tint times every group's alpha.</param>
+/// <param name="Clipped">True when a mask clips this item.</param>
+/// <param name="ClipRect">Scissor rectangle in canvas units; the whole canvas when not clipped.</param>
+public readonly record struct UIDrawItem(
+    Graphic Graphic,
+    Canvas Canvas,
+    Rect Rect,
+    Vector2 Scale,
+    Color Color,
+    bool Clipped,
+    Rect ClipRect)
+{
+    /// <summary>The image to draw (sprite, fill), or null for a text.</summary>
+    public Image? Image => Graphic as Image;
+
+    /// <summary>The text to draw (runs, size, alignment), or null for an image.</summary>
+    public Text? Text => Graphic as Text;
+
+    /// <summary>For an image: the part of <see cref="Rect"/> a horizontal or vertical fill covers.</summary>
+    public Rect FilledRect => Image?.FilledRect(Rect) ?? Rect;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Bastion.Engine.Tests.UI;
+
+public class ImageTests
+{
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Start, 0.25f, 100, 200, 100, 100)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.End, 0.25f, 400, 200, 100, 100)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Start, 0.5f, 100, 200, 400, 50)]
+    [InlineData(FillMethod.Vertical, FillOrigin.End, 0.5f, 100, 250, 400, 50)]
+    [InlineData(FillMethod.None, FillOrigin.Start, 0.1f, 100, 200, 400, 100)]
+    [InlineData(FillMethod.Radial, FillOrigin.Start, 0.1f, 100, 200, 400, 100)]
+    public void FillCoversTheShownFraction(FillMethod method, FillOrigin origin, float amount, float x, float y, float w, float h)
+    {
+        using var scene = new UiScene();
+        var image = scene.Image("bar", null, 100, 200, 400, 100);
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+
+        var item = Assert.Single(UIDrawList.Collect(scene.World).Items);
+        LayoutTests.AssertRect(new Rect(x, y, w, h), item.FilledRect);
+        LayoutTests.AssertRect(new Rect(100, 200, 400, 100), item.Rect);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void FillAmountStaysWithinZeroAndOne(float set, float expected)
+    {
+        using var scene = new UiScene();
+        var image = scene.Image("bar", null, 0, 0, 10, 10);
+        image.FillAmount = set;
+        Assert.Equal(expected, image.FillAmount);
+    }
+
+    [Fact]
+    public void EmptyFillIsNotDrawnButNoFillMethodIgnoresTheAmount()
+    {
+        using var scene = new UiScene();
+        var image = scene.Image("bar", null, 0, 0, 10, 10);
+        image.FillAmount = 0;
+        Assert.Single(UIDrawList.Collect(scene.World).Items);
+        image.FillMethod = FillMethod.Horizontal;
+        Assert.Empty(UIDrawList.Collect(scene.World).Items);
+    }
+
+    [Fact]
+    public void NativeSizeComesFromTheSprite()
+    {
+        using var scene = new UiScene();
+        var image = scene.Image("icon", null, 0, 0, 10, 10);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(10, 10), image.UIRect.Size);
+        image.Sprite = new Sprite("coin", 64, 48);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64, 48), image.UIRect.Size);
+    }
+
+    [Fact]
+    public void GraphicWithoutRectangleGetsOne()
+    {
+        using var scene = new UiScene();
+        var obj = scene.World.CreateObject("img", scene.Canvas.Transform);
+        var image = obj.AddComponent<Image>();
+        Assert.NotNull(obj.GetComponent<UIRect>());
+        LayoutTests.AssertRect(new Rect(490, 910, 100, 100), image.UIRect.CanvasRect);
+    }
+}
