@@ -5,6 +5,7 @@ public sealed class GameObject : Object
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     internal GameObject(World world, string name)
     {
@@ -20,7 +21,11 @@ public sealed class GameObject : Object
     public Transform Transform { get; }
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set => layer = LayerMask.CheckLayer(value);
+    }
 
     /// <summary>Free-form tag for lookups.</summary>
     public string Tag { get; set; } = string.Empty;

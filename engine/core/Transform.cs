@@ -12,6 +12,10 @@ public sealed class Transform : Component
 
     internal Transform(GameObject owner) => Attach(owner);
 
+    /// <summary>World change counter value when this transform (its local values or parent) last changed.</summary>
+    /// <remarks>Physics compares it along the parent chain to tell which colliders moved, without callbacks.</remarks>
+    internal long ChangeStamp { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -23,26 +27,38 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>World-space position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     /// <summary>World-space rotation.</summary>
@@ -122,6 +138,7 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkChanged();
         if (worldPositionStays)
         {
             Position = position;
@@ -162,4 +179,6 @@ public sealed class Transform : Component
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    private void MarkChanged() => ChangeStamp = GameObject.World.NextChangeStamp();
 }

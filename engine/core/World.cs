@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
     private readonly World? previous;
     private bool stepping;
     private int buildDepth;
+    private long changeStamp;
 
     public World(WorldOptions? options = null)
     {
@@ -147,6 +148,11 @@ public sealed partial class World : IDisposable
         target.IsDestroyPending = true;
         DestroyNow(target);
     }
+
+    /// <summary>Latest transform change stamp handed out; physics skips its sync when this has not moved.</summary>
+    internal long ChangeStampNow => changeStamp;
+
+    internal long NextChangeStamp() => ++changeStamp;
 
     /// <summary>Per-world storage behind a <see cref="WorldLocal{T}"/>.</summary>
     internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);

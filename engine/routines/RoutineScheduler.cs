@@ -13,7 +13,9 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
-        if (!owner.IsActiveAndEnabled)
+        // Awake runs before the behaviour is marked live, and may start routines: what counts is that
+        // the behaviour is enabled on an active object.
+        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"Routine cannot start on {owner}: it is not active and enabled.");
         }

@@ -9,10 +9,10 @@ public abstract class Wait
     public static Wait NextFrame => NextFrameInstance;
 
     /// <summary>Go on after this many seconds of scaled frame time.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
-    /// <summary>Go on after this many seconds of real (unscaled) time.</summary>
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+    /// <summary>Go on after this many seconds of real time (unscaled and not clamped by the frame-time cap).</summary>
+    public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
 
     /// <summary>Go on in the first frame the condition holds (checked once per frame).</summary>
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
@@ -36,7 +36,7 @@ public abstract class Wait
         internal override bool IsDone(World world) => true;
     }
 
-    private sealed class SecondsWait(float seconds, bool scaled) : Wait
+    private sealed class SecondsWait(float seconds) : Wait
     {
         private double remaining;
 
@@ -44,9 +44,18 @@ public abstract class Wait
 
         internal override bool IsDone(World world)
         {
-            remaining -= scaled ? world.Clock.DeltaTime : world.Clock.UnscaledDeltaTime;
-            return remaining <= 1e-9;
+            remaining -= world.Clock.DeltaTime;
+            return remaining <= 1e-6;
         }
+    }
+
+    private sealed class RealSecondsWait(float seconds) : Wait
+    {
+        private double until;
+
+        internal override void Begin(World world) => until = world.Clock.RealtimeSinceStartup + seconds;
+
+        internal override bool IsDone(World world) => world.Clock.RealtimeSinceStartup >= until - 1e-6;
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool expected) : Wait
