@@ -1,0 +1,22 @@
+using System.Xml.Serialization;
+
+namespace ZK.Serialization;
+
+/// <summary>Base of all save records; public fields form the XML, and a change calls <see cref="SetDirty"/>.</summary>
+public abstract class ZelkSaveData : IZelkSaveData
+{
+    /// <summary>The owning handler; never part of the XML form.</summary>
+    [XmlIgnore]
+    protected ISaveDataHandler? SaveDataHandler { get; private set; }
+
+    public void Initialize(ISaveDataHandler handler) => SaveDataHandler = handler;
+
+    /// <summary>Marks the owning handler dirty so the next save writes this record.</summary>
+    public void SetDirty()
+    {
+        if (SaveDataHandler is not null)
+        {
+            SaveDataHandler.IsDirtySaveData = true;
+        }
+    }
+}

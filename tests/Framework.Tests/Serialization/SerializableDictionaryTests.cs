@@ -1,0 +1,56 @@
+using ZK.Serialization;
+
+namespace Bastion.Framework.Tests.Serialization;
+
+public class SerializableDictionaryTests
+{
+    [Fact]
+    public void EntriesAreWrittenAsItemsInInsertionOrder()
+    {
+        using var w = new SaveWorld();
+        var dictionary = new SerializableDictionary<string, string> { ["b"] = "2", ["a"] = "1" };
+
+        var xml = XmlUtility.ObjectToString(dictionary);
+
+        Assert.Equal(
+            "<dictionary><item><key><string>b</string></key><value><string>2</string></value></item>" +
+            "<item><key><string>a</string></key><value><string>1</string></value></item></dictionary>",
+            xml);
+    }
+
+    [Fact]
+    public void RoundTripKeepsOrderAndValues()
+    {
+        using var w = new SaveWorld();
+        var dictionary = new SerializableDictionary<string, int> { ["z"] = 26, ["CoreVersion"] = 1, ["a"] = 1 };
+
+        var back = SerializationUtility.DeserializeFromBase64<SerializableDictionary<string, int>>(SerializationUtility.SerializeToBase64(dictionary, compress: true), null, compressed: true);
+
+        Assert.Equal(dictionary.ToList(), back!.ToList());
+    }
+
+    [Fact]
+    public void DuplicateKeyKeepsTheFirstPairAndLogsSdicReadError()
+    {
+        using var w = new SaveWorld();
+        const string xml = "<dictionary><item><key><string>a</string></key><value><string>1</string></value></item>" +
+            "<item><key><string>a</string></key><value><string>2</string></value></item></dictionary>";
+        SerializableDictionary<string, string>? dictionary = null;
+
+        XmlUtility.StringToObject(xml, ref dictionary);
+
+        Assert.NotNull(dictionary);
+        Assert.Equal("1", Assert.Single(dictionary).Value);
+        Assert.Contains("[MERGEBASTION][]: [SDIC] Read Exception System.ArgumentException", w.Output);
+    }
+
+    [Fact]
+    public void EmptyRootReadsAsEmptyDictionary()
+    {
+        using var w = new SaveWorld();
+        SerializableDictionary<string, string>? dictionary = null;
+
+        Assert.True(XmlUtility.StringToObject("<dictionary />", ref dictionary));
+        Assert.Empty(dictionary!);
+    }
+}
