@@ -1,0 +1,26 @@
+using Bastion.Engine;
+using ZK.Core;
+
+namespace ZK.GameTemplate;
+
+/// <summary>Framework base of the scene's one game controller: its stores, its time formatter and its game time.</summary>
+public abstract class AbstractGameController : Behaviour
+{
+    private static readonly WorldLocal<AbstractGameController?> Live = new();
+
+    public TimeFormatter TimeFormat { get; } = new();
+
+    /// <summary>The live controller of the current world.</summary>
+    public static AbstractGameController? AbstractGC
+    {
+        get => Live.Value is { } live && !live.IsDestroyed ? live : null;
+        protected set => Live.Value = value;
+    }
+
+    /// <summary>Seconds of unpaused play.</summary>
+    public abstract float GameTime { get; protected set; }
+
+    public abstract void HandleStart();
+
+    public abstract void HandleUpdate();
+}
