@@ -1,34 +1,26 @@
+using ZK.Serialization;
+
 namespace ZK.Core;
 
 /// <summary>What the kernel asks of its save manager.</summary>
 public partial class Core
 {
-    private void BeginSaveStartup()
-    {
-    }
+    /// <summary>The save game: handlers, the encrypted store and auto-save.</summary>
+    public SaveGameManager save = new();
 
-    private void LoadSaveGame()
-    {
-    }
+    private void BeginSaveStartup() => save.isReloading = false;
 
-    private void TickAutoSave()
-    {
-    }
+    /// <summary>Loads the store unless a start-up listener already did.</summary>
+    private void LoadSaveGame() => save.CreateOrLoadSaveData(skipReload: true);
 
-    private void SaveNow()
-    {
-    }
+    private void TickAutoSave() => save.HandleAutoSave();
 
-    private void SetSavingEnabled(bool enabled)
-    {
-        _ = enabled;
-    }
+    private void SaveNow() => save.SaveGame();
 
-    private void ReloadSaveGame()
-    {
-    }
+    private void SetSavingEnabled(bool enabled) => save.EnableSaveGame = enabled;
 
-    private void ShutdownSaveStore()
-    {
-    }
+    private void ReloadSaveGame() => save.Reload();
+
+    /// <summary>The store writes once more if it changed, then unloads.</summary>
+    private void ShutdownSaveStore() => save.OnShutdown();
 }

@@ -1,5 +1,6 @@
 using Bastion.Engine;
 using ZK.Core;
+using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Kernel;
 
@@ -28,7 +29,21 @@ internal sealed class KernelWorld : IDisposable
 
     public string[] Lines => Output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
-    public Core NewCore(params ServiceCreator[] creators) => new() { serviceCreators = creators };
+    /// <summary>In-memory stored preferences of the world, to count and read what the store wrote.</summary>
+    public MemoryPreferences Preferences => (MemoryPreferences)World.Preferences;
+
+    /// <summary>A kernel with the game's key settings, auto-save off unless a test turns it on.</summary>
+    public Core NewCore(params ServiceCreator[] creators)
+    {
+        var core = new Core { serviceCreators = creators };
+        core.save.secure.Apply(StoreSettings.Value);
+        core.save.autoSaveInterval = 0;
+        return core;
+    }
+
+    private static readonly Lazy<SecureStorageSettings> StoreSettings = new(() =>
+        SecureStorageSettings.LoadFromContent(SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
+            ?? throw new InvalidOperationException("content folder not found")));
 
     /// <summary>Builds the kernel object the way the scene does: a CoreBehaviour holding the asset.</summary>
     public CoreBehaviour StartKernel(Core core) =>
