@@ -1,0 +1,10 @@
+namespace Bastion.Game;
+
+/// <summary>Adds a feedback the damage number plays.</summary>
+[ContentTypeName("TriggerFeedback")]
+public sealed class TriggerFeedbackComponentData : HitComponentData
+{
+    public int feedbackIndex;
+
+    public override void Validate(ContentValidator v) => v.AtLeast(feedbackIndex, 0, nameof(feedbackIndex));
+}
