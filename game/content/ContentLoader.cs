@@ -100,6 +100,21 @@ public sealed class ContentLoader
         return cut >= 0 ? message[..cut] : message;
     }
 
+    /// <summary>Lists the allowed names when an enumeration value could not be read.</summary>
+    private static string EnumHint(string message)
+    {
+        const string marker = "could not be converted to ";
+        var at = message.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return string.Empty;
+        }
+
+        var name = WithoutLocation(message)[(at + marker.Length)..].Trim().TrimEnd('.');
+        var type = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetType(name)).FirstOrDefault(t => t is not null);
+        return type is { IsEnum: true } ? " Expected one of: " + string.Join(", ", Enum.GetNames(type)) + "." : string.Empty;
+    }
+
     private T Parse<T>(byte[] json, string display)
         where T : class
     {
@@ -121,11 +136,15 @@ public sealed class ContentLoader
                 var field = JsonPath(e.Path);
                 var line = e.LineNumber is { } l ? $" (line {l + 1})" : string.Empty;
                 var where = field.Length == 0 ? string.Empty : field + ": ";
-                throw new ContentException($"{display}: {where}{WithoutLocation(e.Message)}{line}", e);
+                throw new ContentException($"{display}: {where}{WithoutLocation(e.Message)}{EnumHint(e.Message)}{line}", e);
             }
             catch (NotSupportedException e)
             {
-                throw new ContentException($"{display}: {WithoutLocation(e.Message)} (a list entry without its \"type\" field?)", e);
+                // Raised for an abstract entry without its kind; the path only shows up in the text.
+                var match = System.Text.RegularExpressions.Regex.Match(e.Message, @"Path: (\S+) \| LineNumber: (\d+)");
+                var where = match.Success ? JsonPath(match.Groups[1].Value) + ": " : string.Empty;
+                var line = match.Success ? $" (line {long.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) + 1})" : string.Empty;
+                throw new ContentException($"{display}: {where}needs a \"type\" field naming its kind{line}", e);
             }
 
             if (value is null)
