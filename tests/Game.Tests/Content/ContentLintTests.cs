@@ -1,11 +1,15 @@
 using System.Reflection;
 using ZK.CardSystem;
+using ZK.Serialization;
 
 namespace Bastion.Game.Tests.Content;
 
 /// <summary>Loads every shipped data file and checks what no single file can check alone.</summary>
 public class ContentLintTests
 {
+    /// <summary>Files the framework reads with its own readers, not through game records.</summary>
+    private static readonly string[] FrameworkFiles = [SecureStorageSettings.RelativePath];
+
     private readonly ContentLoader content = new();
 
     private static IReadOnlyList<Type> FileTypes => ContentLoader.FileTypes(typeof(ContentLoader).Assembly);
@@ -33,8 +37,9 @@ public class ContentLintTests
     public void EveryDataFileBelongsToARecordAndEveryRecordHasItsFile()
     {
         var claimed = FileTypes.Select(ContentLoader.PathOf).ToList();
+        _ = SecureStorageSettings.LoadFromContent(content.Root);
 
-        Assert.Empty(content.DataFiles().Except(claimed));
+        Assert.Empty(content.DataFiles().Except(claimed).Except(FrameworkFiles));
         Assert.Empty(claimed.Except(content.DataFiles()));
     }
 
