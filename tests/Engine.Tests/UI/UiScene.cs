@@ -5,9 +5,9 @@ namespace Bastion.Engine.Tests.UI;
 /// <summary>A world with one 1080 x 1920 canvas and helpers that place UI by absolute rectangles.</summary>
 internal sealed class UiScene : IDisposable
 {
-    public UiScene()
+    public UiScene(World? world = null)
     {
-        World = new World();
+        World = world ?? new World();
         Canvas = World.CreateObject("Canvas").AddComponent<Canvas>();
     }
 
@@ -44,6 +44,29 @@ internal sealed class UiScene : IDisposable
     {
         World.Input.Submit(new Vector2(x, y), pressed);
         World.Step(1f / 60);
+    }
+
+    /// <summary>Adds an event system with the standard module and steps once so it has started.</summary>
+    public EventSystem AddEventSystem() => AddEventSystem<StandardInputModule>();
+
+    public EventSystem AddEventSystem<TModule>()
+        where TModule : BaseInputModule, new()
+    {
+        var obj = World.CreateObject("EventSystem");
+        var system = obj.AddComponent<EventSystem>();
+        obj.AddComponent<TModule>();
+        World.Input.Submit(new Vector2(-1000, -1000), false);
+        World.Step(1f / 60);
+        return system;
+    }
+
+    /// <summary>An image with a recorder writing to <paramref name="log"/>.</summary>
+    public Recorder Recorder(string name, Component? parent, float x, float y, float w, float h, List<string> log)
+    {
+        var image = Image(name, parent, x, y, w, h);
+        var recorder = image.GameObject.AddComponent<Recorder>();
+        recorder.Log = log;
+        return recorder;
     }
 
     public void Dispose() => World.Dispose();
