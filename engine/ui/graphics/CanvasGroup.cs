@@ -6,7 +6,7 @@ namespace Bastion.Engine;
 /// up to the first group with <see cref="IgnoreParentGroups"/>. Likewise a control is interactable only
 /// when every such group is, and a graphic takes pointer hits only when every such group blocks raycasts.
 /// </remarks>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IFadeable
 {
     private float alpha = 1f;
 

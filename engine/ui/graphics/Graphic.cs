@@ -6,7 +6,7 @@ namespace Bastion.Engine;
 /// enclosing <see cref="CanvasGroup"/>. Selectables write the tint, game code writes the colour, so a
 /// pressed button keeps its own colour under the pressed tint.
 /// </remarks>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IFadeable, IColorable
 {
     /// <summary>The graphic's own colour.</summary>
     public Color Color { get; set; } = Color.White;
