@@ -20,7 +20,8 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Object> pendingDestroy = [];
     private readonly Dictionary<object, object?> locals = [];
-    private readonly List<Behaviour> iteration = [];
+    private readonly List<List<Behaviour>> iterationPool = [];
+    private int iterationDepth;
     private readonly World? previous;
     private bool stepping;
     private int buildDepth;
@@ -89,32 +90,14 @@ public sealed partial class World : IDisposable
         return obj;
     }
 
-    /// <summary>Builds an object tree from a template and places it.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        // Creation hooks wait until the tree is built and placed, so Awake sees the final position.
-        buildDepth++;
-        GameObject obj;
-        try
-        {
-            obj = template.Build(this, parent);
-            obj.Transform.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            buildDepth--;
-        }
+    /// <summary>Builds an object tree from a template, under <paramref name="parent"/>, at a world position and rotation.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, parent, place: true, position, rotation);
 
-        if (buildDepth == 0)
-        {
-            ActivateDeferred();
-        }
-
-        return obj;
-    }
-
+    /// <summary>Builds an object tree from a template under <paramref name="parent"/>, keeping the placement the
+    /// template gives it (relative to the parent).</summary>
     public GameObject Instantiate(Template template, Transform? parent = null) =>
-        Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
+        Build(template, parent, place: false, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Marks an object or component for destruction at the end of this frame.</summary>
     public void Destroy(Object? target)
@@ -197,7 +180,7 @@ public sealed partial class World : IDisposable
         FlushDestroysIfIdle();
     }
 
-    /// <summary>Sends the quit notification, then tears every object down.</summary>
+    /// <summary>Sends the quit notification; the host then tears the world down with <see cref="Dispose"/>.</summary>
     public void SendApplicationQuit()
     {
         Application.IsQuitting = true;
@@ -269,6 +252,37 @@ public sealed partial class World : IDisposable
         return null;
     }
 
+    private GameObject Build(Template template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
+    {
+        // Creation hooks wait until the tree is built and placed, so Awake sees the final position.
+        buildDepth++;
+        GameObject obj;
+        try
+        {
+            obj = template.Build(this, parent);
+            if (obj.Transform.Parent != parent)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (place)
+            {
+                obj.Transform.SetPositionAndRotation(position, rotation);
+            }
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        if (buildDepth == 0)
+        {
+            ActivateDeferred();
+        }
+
+        return obj;
+    }
+
     private void FlushDestroysIfIdle()
     {
         if (!stepping)
@@ -279,18 +293,30 @@ public sealed partial class World : IDisposable
 
     private void ForEachLive(Action<Behaviour> hook)
     {
-        // Iterate a snapshot: hooks may add, enable, disable or destroy behaviours.
-        iteration.Clear();
-        iteration.AddRange(behaviours);
-        foreach (var b in iteration)
+        // Iterate a snapshot: hooks may add, enable, disable or destroy behaviours, or send a
+        // notification of their own (which takes the next snapshot list).
+        if (iterationPool.Count <= iterationDepth)
         {
-            if (b.Live && !b.IsDestroyed && b.Started)
-            {
-                hook(b);
-            }
+            iterationPool.Add([]);
         }
 
-        iteration.Clear();
+        var iteration = iterationPool[iterationDepth++];
+        try
+        {
+            iteration.AddRange(behaviours);
+            foreach (var b in iteration)
+            {
+                if (b.Live && !b.IsDestroyed && b.Started)
+                {
+                    hook(b);
+                }
+            }
+        }
+        finally
+        {
+            iteration.Clear();
+            iterationDepth--;
+        }
     }
 
     private void RunStarts()

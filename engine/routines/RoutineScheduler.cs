@@ -3,6 +3,7 @@ namespace Bastion.Engine;
 /// <summary>Runs the world's waiting routines once per frame, in the order they were started.</summary>
 public sealed class RoutineScheduler
 {
+    private static readonly Predicate<Routine> Finished = static r => r.IsFinished;
     private readonly World world;
     private readonly List<Routine> routines = [];
     private readonly List<Routine> snapshot = [];
@@ -34,12 +35,17 @@ public sealed class RoutineScheduler
             return;
         }
 
-        foreach (var r in owner.Routines)
+        // Stopping runs the routines' finally blocks, which may start or stop routines of this owner.
+        var list = owner.Routines;
+        for (var i = list.Count - 1; i >= 0; i--)
         {
-            r.Stop();
+            if (i < list.Count)
+            {
+                list[i].Stop();
+            }
         }
 
-        owner.Routines.Clear();
+        list.RemoveAll(Finished);
     }
 
     internal void Advance()
@@ -52,12 +58,14 @@ public sealed class RoutineScheduler
         }
 
         snapshot.Clear();
-        if (routines.RemoveAll(static r => r.IsFinished) > 0)
+        foreach (var r in routines)
         {
-            foreach (var r in routines)
+            if (r.IsFinished)
             {
-                r.Owner.Routines?.RemoveAll(static x => x.IsFinished);
+                r.Owner.Routines?.Remove(r);
             }
         }
+
+        routines.RemoveAll(Finished);
     }
 }
