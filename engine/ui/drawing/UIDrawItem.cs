@@ -25,6 +25,21 @@ public readonly record struct UIDrawItem(
     /// <summary>The text to draw (runs, size, alignment), or null for an image.</summary>
     public Text? Text => Graphic as Text;
 
-    /// <summary>For an image: the part of <see cref="Rect"/> a horizontal or vertical fill covers.</summary>
+    /// <summary>For an image: where the sprite goes (<see cref="Rect"/>, or an aspect fit).</summary>
+    public Rect ContentRect => Image?.ContentRect(Rect) ?? Rect;
+
+    /// <summary>For an image: the part of <see cref="ContentRect"/> a horizontal or vertical fill covers.</summary>
     public Rect FilledRect => Image?.FilledRect(Rect) ?? Rect;
+
+    /// <summary>True for an image whose radial fill hides part of it; draw <see cref="RadialFan"/> then.</summary>
+    public bool IsPartialRadial => Image is { FillMethod: FillMethod.Radial, FillAmount: < 1f };
+
+    /// <summary>For a radial image: appends the visible pie as a triangle fan (see <see cref="UIFill.RadialFan"/>).</summary>
+    public void RadialFan(List<Vector2> into)
+    {
+        if (Image is { } image)
+        {
+            UIFill.RadialFan(image.ContentRect(Rect), image.VisibleFraction, image.FillClockwise, image.FillOrigin, into);
+        }
+    }
 }

@@ -27,6 +27,12 @@ internal static class UITraversal
             return;
         }
 
+        // A disabled canvas inside another hides its subtree, as a disabled root canvas does.
+        if (t != canvas.Transform && obj.GetComponent<Canvas>() is { Enabled: false })
+        {
+            return;
+        }
+
         if (t != canvas.Transform && obj.GetComponent<UIRect>() is { } rect)
         {
             space = space.Child(rect);

@@ -37,9 +37,26 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill covers (the whole rectangle otherwise).</summary>
+    /// <summary>Where the sprite goes inside <paramref name="rect"/>: all of it, or a centred fit with <see cref="PreserveAspect"/>.</summary>
+    public Rect ContentRect(Rect rect)
+    {
+        if (!PreserveAspect || Sprite is not { Size: { X: > 0, Y: > 0 } size } || rect.IsEmpty)
+        {
+            return rect;
+        }
+
+        var scale = MathF.Min(rect.Width / size.X, rect.Height / size.Y);
+        var fitted = size * scale;
+        return new Rect(rect.Center.X - (fitted.X * 0.5f), rect.Center.Y - (fitted.Y * 0.5f), fitted.X, fitted.Y);
+    }
+
+    /// <summary>
+    /// The part of <paramref name="rect"/> (after <see cref="ContentRect"/>) a horizontal or vertical fill covers;
+    /// the whole content rectangle for other methods (see <see cref="UIFill.RadialFan"/> for radial).
+    /// </summary>
     public Rect FilledRect(Rect rect)
     {
+        rect = ContentRect(rect);
         var amount = VisibleFraction;
         return FillMethod switch
         {

@@ -12,7 +12,6 @@ namespace Bastion.Engine;
 /// </remarks>
 public sealed class Canvas : Behaviour
 {
-    private static readonly object RegistryKey = new();
     private Vector2 screenSize = DefaultReferenceResolution;
     private Vector2 referenceResolution = DefaultReferenceResolution;
     private float match = 0.5f;
@@ -67,16 +66,9 @@ public sealed class Canvas : Behaviour
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
-    /// <summary>Sets the screen size of every canvas of <paramref name="world"/>, live or not.</summary>
-    public static void SetScreenSize(World world, Vector2 screenPixels)
-    {
-        foreach (var canvas in world.FindAll<Canvas>())
-        {
-            canvas.ScreenSize = screenPixels;
-        }
-
-        world.SetLocal(RegistryKey, screenPixels);
-    }
+    /// <summary>Sets the screen size of every canvas of <paramref name="world"/> (and of those made later).</summary>
+    public static void SetScreenSize(World world, Vector2 screenPixels) =>
+        ScreenMetrics.Apply(world, ScreenMetrics.For(world) with { Size = screenPixels });
 
     /// <summary>Live root canvases of <paramref name="world"/> in draw order (sort order, then creation).</summary>
     public static List<Canvas> RootCanvases(World world)
@@ -103,10 +95,10 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake()
     {
-        // A canvas made after the host announced the screen starts at that size.
-        if (World.TryGetLocal(RegistryKey, out var size) && size is Vector2 known)
+        // A canvas made after the host reported the screen starts at that size.
+        if (ScreenMetrics.TryGet(World, out var metrics))
         {
-            ScreenSize = known;
+            ScreenSize = metrics.Size;
         }
     }
 }

@@ -37,6 +37,9 @@ public class DrawListTests
         var offCanvas = scene.AddCanvas("off", 3);
         scene.Image("on-disabled-canvas", offCanvas, 0, 0, 10, 10);
         offCanvas.Enabled = false;
+        var nested = scene.Node("nested-canvas", null, 0, 0, 10, 10);
+        scene.Image("in-disabled-nested-canvas", nested.Transform, 0, 0, 10, 10);
+        nested.AddComponent<Canvas>().Enabled = false;
 
         Assert.Equal(["shown"], UIDrawList.Collect(scene.World).Items.Select(i => i.Graphic.Name));
     }

@@ -24,6 +24,46 @@ public class ImageTests
         LayoutTests.AssertRect(new Rect(100, 200, 400, 100), item.Rect);
     }
 
+    public static TheoryData<float, bool, FillOrigin, float[]> RadialCases => new()
+    {
+        // amount, clockwise, origin => fan points as x,y pairs (centre first) on a 100 x 100 square
+        { 0.25f, true, FillOrigin.Start, [50, 50, 50, 0, 100, 0, 100, 50] },
+        { 0.25f, false, FillOrigin.Start, [50, 50, 50, 0, 0, 0, 0, 50] },
+        { 0.25f, true, FillOrigin.End, [50, 50, 50, 100, 0, 100, 0, 50] },
+        { 0.125f, true, FillOrigin.Start, [50, 50, 50, 0, 100, 0] },
+        { 0.5f, true, FillOrigin.Start, [50, 50, 50, 0, 100, 0, 100, 100, 50, 100] },
+        { 1f, true, FillOrigin.Start, [50, 50, 50, 0, 100, 0, 100, 100, 0, 100, 0, 0, 50, 0] },
+        { 0f, true, FillOrigin.Start, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RadialCases))]
+    public void RadialFillIsAFanFromTheCentreAlongTheOutline(float amount, bool clockwise, FillOrigin origin, float[] expected)
+    {
+        var points = new List<Vector2>();
+        UIFill.RadialFan(new Rect(0, 0, 100, 100), amount, clockwise, origin, points);
+        var flat = points.SelectMany(p => new[] { MathF.Round(p.X, 2), MathF.Round(p.Y, 2) }).ToArray();
+        Assert.Equal(expected, flat);
+    }
+
+    [Fact]
+    public void PreservedAspectFitsTheSpriteInsideTheRectangle()
+    {
+        using var scene = new UiScene();
+        var image = scene.Image("portrait", null, 0, 0, 200, 100);
+        image.Sprite = new Sprite("hero", 50, 50);
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0.5f;
+        var item = UIDrawList.Collect(scene.World).Items.Single();
+        LayoutTests.AssertRect(new Rect(0, 0, 200, 100), item.ContentRect);
+
+        image.PreserveAspect = true;
+        item = UIDrawList.Collect(scene.World).Items.Single();
+        LayoutTests.AssertRect(new Rect(50, 0, 100, 100), item.ContentRect);
+        LayoutTests.AssertRect(new Rect(50, 0, 50, 100), item.FilledRect);
+        Assert.False(item.IsPartialRadial);
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.4f, 0.4f)]

@@ -137,6 +137,31 @@ public class LayoutTests
     }
 
     [Fact]
+    public void RectangleOnTheCanvasObjectIsTheWholeCanvas()
+    {
+        using var scene = new UiScene();
+        var root = scene.Canvas.GameObject.AddComponent<UIRect>();
+        scene.Canvas.ScreenSize = new Vector2(1080, 2340);
+        scene.Canvas.MatchWidthOrHeight = 0;
+        Assert.Equal(new Vector2(1080, 2340), root.Size);
+        AssertRect(new Rect(0, 0, 1080, 2340), root.CanvasRect);
+        Assert.Same(scene.Canvas, root.Canvas);
+    }
+
+    [Fact]
+    public void ScreenMetricsAreKeptPerWorldWithTheSafeAreaDefaultingToTheScreen()
+    {
+        using var scene = new UiScene();
+        Assert.Equal(new Rect(0, 0, 1080, 1920), ScreenMetrics.For(scene.World).SafeAreaOrScreen);
+        ScreenMetrics.Apply(scene.World, new ScreenMetrics(new Vector2(1080, 2340), 480, new Rect(0, 100, 1080, 2200)));
+        Assert.Equal(480, ScreenMetrics.Current.Dpi);
+        Assert.Equal(new Rect(0, 100, 1080, 2200), ScreenMetrics.Current.SafeAreaOrScreen);
+        Assert.Equal(new Vector2(1080, 2340), scene.Canvas.ScreenSize);
+        using var other = new UiScene();
+        Assert.Equal(ScreenMetrics.Default, ScreenMetrics.For(other.World));
+    }
+
+    [Fact]
     public void StretchedChildFollowsTheCanvasOnAnotherAspect()
     {
         using var scene = new UiScene();
