@@ -178,6 +178,27 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>Position among the parent's children (0 for a root); UI draws siblings in this order.</summary>
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings, clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            return;
+        }
+
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    /// <summary>Moves this transform after its siblings, so UI draws it on top of them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
     internal void DetachChild(Transform child) => children.Remove(child);
 
     private void MarkChanged() => ChangeStamp = GameObject.World.NextChangeStamp();

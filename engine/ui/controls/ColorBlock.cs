@@ -2,7 +2,7 @@ namespace Bastion.Engine;
 
 /// <summary>The tint of a control in each visual state.</summary>
 /// <param name="ColorMultiplier">Scales every state colour (above 1 brightens).</param>
-/// <param name="FadeDuration">Seconds a tint change takes; the renderer-side fade is left to the control.</param>
+/// <param name="FadeDuration">Seconds a tint change may take for a control that animates it; the built-in transition applies the colour at once.</param>
 public readonly record struct ColorBlock(
     Color Normal,
     Color Highlighted,

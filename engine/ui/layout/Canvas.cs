@@ -82,15 +82,8 @@ public sealed class Canvas : Behaviour
             }
         }
 
-        // List.Sort is not stable; order by creation index explicitly for ties.
-        var order = new Dictionary<Canvas, int>(list.Count);
-        for (var i = 0; i < list.Count; i++)
-        {
-            order[list[i]] = i;
-        }
-
-        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : order[a].CompareTo(order[b]));
-        return list;
+        // OrderBy is stable: ties keep creation order.
+        return [.. list.OrderBy(static c => c.SortOrder)];
     }
 
     protected internal override void Awake()

@@ -24,6 +24,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void MovingASiblingLastDrawsItOnTopAndRaycastsItFirst()
+    {
+        using var scene = new UiScene();
+        var system = scene.AddEventSystem();
+        var a = scene.Image("a", null, 0, 0, 100, 100);
+        scene.Image("b", null, 0, 0, 100, 100);
+        scene.Image("c", null, 0, 0, 100, 100);
+
+        a.Transform.SetAsLastSibling();
+        Assert.Equal(["b", "c", "a"], UIDrawList.Collect(scene.World).Items.Select(i => i.Graphic.Name));
+        Assert.Equal("a", system.RaycastFirst(new Vector2(50, 50)).GameObject!.Name);
+
+        a.Transform.SetSiblingIndex(1);
+        Assert.Equal(1, a.Transform.GetSiblingIndex());
+        a.Transform.SetAsFirstSibling();
+        Assert.Equal(["a", "b", "c"], UIDrawList.Collect(scene.World).Items.Select(i => i.Graphic.Name));
+    }
+
+    [Fact]
     public void InactiveDisabledAndInvisibleGraphicsAreLeftOut()
     {
         using var scene = new UiScene();
