@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using System.Xml.Serialization;
 using ZK.Numbers;
+using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Numbers;
 
@@ -52,6 +53,19 @@ public class BigValueXmlTests
 
         Assert.Equal(["coreValue", "coreExponent"], xml.Element("soft")!.Elements().Select(e => e.Name.LocalName));
         Assert.Equal(record.soft, restored.soft);
+    }
+
+    [Fact]
+    public void SaveStoreXmlFormOfARecordIsExactlyTheTwoFields()
+    {
+        var record = new GoldRecord { soft = BigValue.Raw(1.234567, 6) };
+
+        var xml = XmlUtility.ObjectToString(record);
+        GoldRecord? restored = null;
+        Assert.True(XmlUtility.StringToObject(xml, ref restored));
+
+        Assert.Equal("<GoldRecord><soft><coreValue>1.234567</coreValue><coreExponent>6</coreExponent></soft></GoldRecord>", xml);
+        Assert.Equal(record.soft, restored!.soft);
     }
 
     private static string Serialize<T>(T value)
