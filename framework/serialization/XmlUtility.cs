@@ -1,6 +1,7 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
+using ZK.Core;
 
 namespace ZK.Serialization;
 
@@ -159,10 +160,19 @@ public static class XmlUtility
         return false;
     }
 
+    /// <summary>Reads a record from XML text; false (and <paramref name="obj"/> untouched) when the text is not one.</summary>
     public static bool StringToObject<T>(string xml, ref T? obj)
     {
-        using var stream = new MemoryStream(Encoding.UTF8.GetBytes(xml));
-        return DeserializeXML(ref obj, stream);
+        try
+        {
+            using var stream = new MemoryStream(Encoding.UTF8.GetBytes(xml ?? string.Empty));
+            return DeserializeXML(ref obj, stream);
+        }
+        catch (Exception e) when (e is XmlException or InvalidOperationException)
+        {
+            DevLog.LogWarning(SerializationUtility.LogCategory, $"Could not read {typeof(T).Name} from XML: {e.Message}");
+            return false;
+        }
     }
 
     public static bool ToObject<T>(string xml, ref T? obj) => StringToObject(xml, ref obj);
