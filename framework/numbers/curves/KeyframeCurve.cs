@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace ZK.Numbers;
 
 /// <summary>A designer-edited curve: cubic Hermite segments between keys, held flat before the first and after the last key.</summary>
@@ -19,12 +21,14 @@ public class KeyframeCurve
     }
 
     /// <summary>The keys in time order; setting them sorts a copy.</summary>
+    [JsonPropertyName("keys")]
     public Keyframe[] Keys
     {
         get => (Keyframe[])keys.Clone();
         set => keys = Sorted(value ?? []);
     }
 
+    [JsonIgnore]
     public int Length => keys.Length;
 
     public Keyframe this[int index] => keys[index];

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ZK.Numbers;
 
 namespace Bastion.Framework.Tests.Numbers.Curves;
@@ -80,5 +81,19 @@ public class KeyframeCurveTests
         Assert.Equal(6f, twoKeys.Evaluate(0));
         Assert.Equal(18f, twoKeys.Evaluate(2), 5);
         Assert.Equal(30f, twoKeys.Evaluate(9));
+    }
+
+    [Fact]
+    public void CurveReadsBackFromJsonWithItsKeys()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        var original = new ScaledCurve(new Keyframe(1, 5, 0.5f, 0.5f), new Keyframe(0, 2)) { scale = 2 };
+
+        var json = JsonSerializer.Serialize(original, options);
+        var restored = JsonSerializer.Deserialize<ScaledCurve>(json, options)!;
+
+        Assert.Contains("\"keys\"", json, StringComparison.Ordinal);
+        Assert.Equal(original.curve.Keys, restored.curve.Keys);
+        Assert.Equal(original.Evaluate(0.3f), restored.Evaluate(0.3f));
     }
 }
