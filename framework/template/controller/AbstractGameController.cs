@@ -1,12 +1,19 @@
 using Bastion.Engine;
 using ZK.Core;
+using ZK.Serialization;
 
 namespace ZK.GameTemplate;
 
-/// <summary>Framework base of the scene's one game controller: its stores, its time formatter and its game time.</summary>
+/// <summary>Framework base of the scene's one game controller: its two stores, its time formatter and its game time.</summary>
 public abstract class AbstractGameController : Behaviour
 {
     private static readonly WorldLocal<AbstractGameController?> Live = new();
+
+    /// <summary>The plain preference store; set once the kernel is up.</summary>
+    public BaseSaveController? preferences;
+
+    /// <summary>The save-game store (the kernel's encrypted store); set once the kernel is up.</summary>
+    public BaseSaveController? saveGame;
 
     public TimeFormatter TimeFormat { get; } = new();
 
@@ -23,4 +30,12 @@ public abstract class AbstractGameController : Behaviour
     public abstract void HandleStart();
 
     public abstract void HandleUpdate();
+
+    protected override void OnDestroy()
+    {
+        if (Live.Value == this)
+        {
+            Live.Value = null;
+        }
+    }
 }

@@ -1,0 +1,94 @@
+using Bastion.Engine;
+using ZK.Core;
+
+namespace Bastion.Game;
+
+/// <summary>The gameplay root: starts the tower system, the wave spawner and the level, saves on focus loss, saves power when idle.</summary>
+/// <remarks>
+/// Power saving: after the pointer is released, <see cref="delayBeforeSavingPerformance"/> seconds
+/// without a touch switch the screen to every second frame; the next touch draws every frame again.
+/// </remarks>
+public class MainGameSystem : Behaviour
+{
+    public const int PowerSavingFrameInterval = 2;
+
+    private static readonly WorldLocal<MainGameSystem?> Live = new();
+
+    /// <summary>Started first: the tower system.</summary>
+    public IGameSystem? towerSystem;
+
+    /// <summary>Started second: the wave spawner.</summary>
+    public IGameSystem? enemySpawnSystem;
+
+    /// <summary>Started last: the level, which rebuilds the board from the progress record.</summary>
+    public IGameSystem? level;
+
+    public bool shouldSavePerformance;
+    public float delayBeforeSavingPerformance = 60f;
+    public float performanceTimer = 60f;
+
+    public static MainGameSystem? Instance
+    {
+        get => Live.Value is { } live && !live.IsDestroyed ? live : null;
+        private set => Live.Value = value;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+
+        DeviceSettings.ApplyGameDefaults(World);
+    }
+
+    protected override void Start()
+    {
+        towerSystem?.Initialize();
+        enemySpawnSystem?.Initialize();
+        level?.Initialize();
+    }
+
+    protected override void Update() => UpdatePowerSaving();
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && Core.Instance is { } core)
+        {
+            core.save.SaveGame();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Live.Value == this)
+        {
+            Live.Value = null;
+        }
+    }
+
+    private void UpdatePowerSaving()
+    {
+        var pointer = World.Input;
+        if (pointer.IsPressed)
+        {
+            shouldSavePerformance = false;
+            World.Clock.RenderFrameInterval = 1;
+        }
+        else if (pointer.WentUp)
+        {
+            shouldSavePerformance = true;
+            performanceTimer = delayBeforeSavingPerformance;
+        }
+
+        if (!shouldSavePerformance || performanceTimer <= 0)
+        {
+            return;
+        }
+
+        // Real frame time: the idle delay is about the player, not about game speed.
+        performanceTimer -= World.Clock.UnscaledDeltaTime;
+        if (performanceTimer <= 0)
+        {
+            World.Clock.RenderFrameInterval = PowerSavingFrameInterval;
+        }
+    }
+}
