@@ -226,9 +226,10 @@ public sealed partial class PhysicsWorld
         try
         {
             receivers.Clear();
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Behaviour b)
+                if (components[i] is Behaviour b)
                 {
                     receivers.Add(b);
                 }
