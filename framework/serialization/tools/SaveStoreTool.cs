@@ -1,0 +1,207 @@
+using System.Text;
+using System.Text.Json;
+using System.Xml;
+using System.Xml.Linq;
+using Bastion.Engine;
+
+namespace ZK.Serialization;
+
+/// <summary>Support and debugging commands on the save store of a data folder: export, import, inspect, key generation.</summary>
+/// <remarks>Works on stored preferences directly, with no game running; the key settings come from the settings file.</remarks>
+public sealed class SaveStoreTool
+{
+    /// <summary>Largest file <see cref="Import"/> reads; a save is a few kilobytes.</summary>
+    public const long MaxImportBytes = 16L * 1024 * 1024;
+
+    /// <summary>Suffix of the entry that keeps the store an import replaced.</summary>
+    public const string BeforeImportSuffix = "_BeforeImport";
+
+    private readonly IPreferences preferences;
+    private readonly SecureStorage storage;
+
+    public SaveStoreTool(IPreferences preferences, SecureStorageSettings settings)
+    {
+        this.preferences = preferences;
+        storage = new SecureStorage { Preferences = preferences };
+        storage.Apply(settings);
+    }
+
+    /// <summary>A new <c>key1</c> for <paramref name="key2"/>: a random AES-256 key and IV, mixed and in Base64.</summary>
+    public static string Keygen(string key2)
+    {
+        if (string.IsNullOrWhiteSpace(key2))
+        {
+            throw new SaveToolException("key2 must not be empty");
+        }
+
+        if (key2.Any(c => c > 127))
+        {
+            throw new SaveToolException("key2 must be ASCII text");
+        }
+
+        return AESEncryption.GenerateKey(key2);
+    }
+
+    /// <summary>The complete encrypted store text.</summary>
+    public string ExportText()
+    {
+        var text = preferences.GetString(storage.PreferenceKey, string.Empty);
+        return string.IsNullOrEmpty(text) ? throw new SaveToolException("there is no save to export") : text;
+    }
+
+    public void Export(string file) => File.WriteAllText(file, ExportText() + "\n", new UTF8Encoding(false));
+
+    /// <summary>Replaces the store by an exported text, after checking that this key decodes it.</summary>
+    /// <remarks>The replaced store is kept under its key plus <see cref="BeforeImportSuffix"/>.</remarks>
+    public void Import(string file)
+    {
+        var info = new FileInfo(file);
+        if (!info.Exists)
+        {
+            throw new SaveToolException($"'{file}' does not exist");
+        }
+
+        if (info.Length > MaxImportBytes)
+        {
+            throw new SaveToolException($"'{file}' is larger than {MaxImportBytes} bytes and cannot be a save");
+        }
+
+        var text = File.ReadAllText(file).Trim();
+        if (Decode(text) is null)
+        {
+            throw new SaveToolException($"'{file}' is not a save this key can decode");
+        }
+
+        var key = storage.preferenceKey;
+        var current = preferences.GetString(storage.PreferenceKey, string.Empty);
+        if (!string.IsNullOrEmpty(current) && current != text)
+        {
+            preferences.SetString(key + BeforeImportSuffix, current);
+        }
+
+        preferences.SetString(key, text);
+        preferences.SetInt(key + SecureStorage.LastSlotSuffix, 0);
+        preferences.Save();
+    }
+
+    /// <summary>Every entry of the decoded store in order; records come with their version and XML.</summary>
+    public List<SavedEntry> Inspect()
+    {
+        var text = preferences.GetString(storage.PreferenceKey, string.Empty);
+        if (string.IsNullOrEmpty(text))
+        {
+            throw new SaveToolException("there is no save to inspect");
+        }
+
+        var data = Decode(text) ?? throw new SaveToolException($"the save under '{storage.PreferenceKey}' cannot be decoded with this key");
+        return data.Select(pair => Describe(pair.Key, pair.Value)).ToList();
+    }
+
+    /// <summary>The inspect listing as text: one block per key, record XML indented below it.</summary>
+    public string InspectText()
+    {
+        var output = new StringBuilder();
+        foreach (var entry in Inspect())
+        {
+            if (entry.IsRecord)
+            {
+                output.Append(entry.Key).Append(" (record, version ").Append(entry.Version).Append(")\n");
+                var body = entry.Xml ?? "(payload is not XML) " + entry.Value;
+                foreach (var line in body.ReplaceLineEndings("\n").Split('\n'))
+                {
+                    output.Append("    ").Append(line).Append('\n');
+                }
+            }
+            else
+            {
+                output.Append(entry.Key).Append(" = ").Append(entry.Value).Append('\n');
+            }
+        }
+
+        return output.ToString();
+    }
+
+    /// <summary>The inspect listing as JSON: an array of objects with key, version and xml (records) or value (plain entries).</summary>
+    public string InspectJson()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartArray();
+            foreach (var entry in Inspect())
+            {
+                json.WriteStartObject();
+                json.WriteString("key", entry.Key);
+                if (entry.IsRecord)
+                {
+                    json.WriteNumber("version", entry.Version!.Value);
+                    json.WriteString("xml", entry.Xml);
+                }
+                else
+                {
+                    json.WriteString("value", entry.Value);
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private SerializableDictionary<string, string>? Decode(string text)
+    {
+        storage.keystore = new AESEncryption();
+        if (storage.encrypted && !storage.keystore.LoadData(storage.key1, storage.key2))
+        {
+            throw new SaveToolException("the key settings cannot be used");
+        }
+
+        return SecureStorage.DeserializeData(text, storage.compressed, storage.encrypted ? storage.keystore.encryption : null);
+    }
+
+    private static SavedEntry Describe(string key, string value)
+    {
+        var wrapper = SerializationUtility.DeserializeFromBase64<SaveDataWrapper>(value, null);
+        if (wrapper is null)
+        {
+            return new SavedEntry(key, value, null, null);
+        }
+
+        return new SavedEntry(key, value, wrapper.version, PayloadXml(wrapper.data));
+    }
+
+    /// <summary>The payload as indented XML: Base64 of XML (the usual form) or XML text itself.</summary>
+    private static string? PayloadXml(string? payload)
+    {
+        if (string.IsNullOrWhiteSpace(payload))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Indent(Encoding.UTF8.GetString(Convert.FromBase64String(payload)));
+        }
+        catch (FormatException)
+        {
+            return Indent(payload);
+        }
+    }
+
+    private static string? Indent(string xml)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(xml), XmlUtility.ReaderSettings());
+            var element = XElement.Load(reader);
+            return element.ToString(SaveOptions.None);
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+    }
+}
