@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using System.Xml.Serialization;
 
 namespace ZK.Numbers;
@@ -8,10 +9,12 @@ public partial struct BigValue
 {
     /// <summary>Main display text: a whole number below 1000, else two cut decimals and the suffix (1.23K).</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public readonly string ValueString => coreExponent <= 0 ? WholeText(coreValue) : SuffixedText(coreValue, coreExponent, "F2");
 
     /// <summary>Two decimals for small values below 100 at exponent 0, else <see cref="ValueString"/>.</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public readonly string ValueStringDecimal =>
         coreValue < 100 && coreExponent == 0 ? coreValue.ToString("F2", CultureInfo.CurrentCulture) : ValueString;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Xml.Serialization;
 using ZK.Core;
 
@@ -7,7 +8,7 @@ namespace ZK.Numbers;
 /// <remarks>
 /// Normal form: the exponent is 0 or more and a multiple of 3; at 3 or more the mantissa lies in [1, 1000);
 /// at 0 it lies below 1000 and may be fractional, zero or negative. Every operation returns to that form.
-/// Only the two public fields take part in the XML form, in the order <c>coreValue</c>, <c>coreExponent</c>.
+/// Only the two public fields take part in the XML (and JSON) form, in the order <c>coreValue</c>, <c>coreExponent</c>.
 /// </remarks>
 public partial struct BigValue
 {
@@ -42,6 +43,7 @@ public partial struct BigValue
 
     /// <summary>The raw mantissa, read and written without normalising.</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public double CoreValue
     {
         readonly get => coreValue;
@@ -50,6 +52,7 @@ public partial struct BigValue
 
     /// <summary>The raw exponent, read and written without normalising.</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public int CoreExponent
     {
         readonly get => coreExponent;
@@ -58,6 +61,7 @@ public partial struct BigValue
 
     /// <summary>Mantissa after aligning the exponent; writing normalises from the current exponent.</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public double Value
     {
         get
@@ -72,6 +76,7 @@ public partial struct BigValue
 #pragma warning disable IDE1006 // The lower-case name is kept for callers that use it.
     /// <summary>Same as <see cref="Value"/>.</summary>
     [XmlIgnore]
+    [JsonIgnore]
     public double value
     {
         get => Value;

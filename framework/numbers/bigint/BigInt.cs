@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Serialization;
 using System.Xml;
 using System.Xml.Schema;
 using System.Xml.Serialization;
@@ -12,7 +13,7 @@ namespace ZK.Numbers;
 /// <c>c = a + b</c> the names <c>a</c> and <c>c</c> denote one object. Copy with <c>new BigInt(a.Value)</c> first
 /// when the left operand must survive.
 /// </remarks>
-public partial class BigInt : IComparable<BigInt>, IXmlSerializable
+public partial class BigInt : IComparable<BigInt>, IXmlSerializable, IJsonOnSerializing, IJsonOnDeserialized
 {
     private const int HashOffset = -1584136870;
 
@@ -35,6 +36,7 @@ public partial class BigInt : IComparable<BigInt>, IXmlSerializable
 
     public BigInt(ulong value) => this.value = value;
 
+    [JsonIgnore]
     public BigInteger Value => value;
 
     public static implicit operator BigInteger(BigInt number) => number.value;
@@ -133,6 +135,10 @@ public partial class BigInt : IComparable<BigInt>, IXmlSerializable
     /// <summary>Reads <see cref="saveString"/> back into the value after deserializing; bad text gives zero.</summary>
     public void OnAfterDeserialize() =>
         value = BigInteger.TryParse(saveString, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : BigInteger.Zero;
+
+    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
+
+    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
 
     XmlSchema? IXmlSerializable.GetSchema() => null;
 

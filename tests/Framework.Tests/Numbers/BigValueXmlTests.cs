@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Xml.Linq;
 using System.Xml.Serialization;
 using ZK.Numbers;
@@ -66,6 +67,18 @@ public class BigValueXmlTests
 
         Assert.Equal("<GoldRecord><soft><coreValue>1.234567</coreValue><coreExponent>6</coreExponent></soft></GoldRecord>", xml);
         Assert.Equal(record.soft, restored!.soft);
+    }
+
+    [Fact]
+    public void JsonFormWithFieldsHoldsOnlyTheTwoFields()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+
+        var json = JsonSerializer.Serialize(BigValue.Raw(1.5, 3), options);
+        var restored = JsonSerializer.Deserialize<BigValue>(json, options);
+
+        Assert.Equal("{\"coreValue\":1.5,\"coreExponent\":3}", json);
+        Assert.Equal(BigValue.Raw(1.5, 3), restored);
     }
 
     private static string Serialize<T>(T value)

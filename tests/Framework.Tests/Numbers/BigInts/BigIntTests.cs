@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using System.Xml.Linq;
 using System.Xml.Serialization;
 using ZK.Numbers;
@@ -233,6 +234,19 @@ public class BigIntTests
         b.saveString = "not a number";
         b.OnAfterDeserialize();
         Assert.Equal(BigInteger.Zero, b.Value);
+    }
+
+    [Fact]
+    public void JsonFormCarriesOnlyTheSaveString()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        var original = new BigInt(BigInteger.Pow(7, 40));
+
+        var json = JsonSerializer.Serialize(original, options);
+        var restored = JsonSerializer.Deserialize<BigInt>(json, options)!;
+
+        Assert.Equal("{\"saveString\":\"" + BigInteger.Pow(7, 40) + "\"}", json);
+        Assert.Equal(original, restored);
     }
 
     public class Record
