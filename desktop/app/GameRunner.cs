@@ -1,0 +1,53 @@
+using Bastion.Desktop.Cli;
+using Bastion.Desktop.Window;
+
+namespace Bastion.Desktop.App;
+
+/// <summary>Runs the game as the options say: in the window, or headless.</summary>
+public static class GameRunner
+{
+    public static int Run(RunOptions options, TextWriter output, TextWriter error)
+    {
+        PointerScript? script = null;
+        if (options.PointerScript is { } scriptPath)
+        {
+            try
+            {
+                script = PointerScript.Load(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                error.WriteLine($"{GameCommandLine.ExecutableName}: cannot read pointer script: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        if (!options.Headless && !HasDisplay())
+        {
+            if (options.ScreenshotPath is not null)
+            {
+                error.WriteLine($"{GameCommandLine.ExecutableName}: --screenshot needs a display (run under xvfb-run on a machine without one)");
+                return ExitCodes.Failure;
+            }
+
+            error.WriteLine($"{GameCommandLine.ExecutableName}: no display found, running headless (use xvfb-run to see the window)");
+            options.Headless = true;
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: --screenshot needs the window; leave out --headless");
+            return ExitCodes.Usage;
+        }
+
+        var session = new GameSession(options, script);
+        return options.Headless
+            ? HeadlessHost.Run(session, options, output)
+            : WindowHost.Run(session, options, output, error);
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Bastion.Desktop.Cli;
+using Bastion.Engine;
+
+namespace Bastion.Desktop.App;
+
+/// <summary>One run's world and scene, stepped by a host: the part of a frame that is the same with or without a window.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly PointerScript? script;
+
+    public GameSession(RunOptions options, PointerScript? script = null)
+    {
+        this.script = script;
+        World = WorldFactory.Create(options);
+        Scene = SceneCatalog.Create(options.Scene);
+        Scene.Build(World);
+    }
+
+    public World World { get; }
+
+    public ISceneSetup Scene { get; }
+
+    public bool QuitSent { get; private set; }
+
+    /// <summary>Hands the pointer (window pixels) to the world and steps one frame.</summary>
+    /// <param name="windowPixels">Size of the window (or of the imagined one, headless).</param>
+    /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
+    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed)
+    {
+        var canvasSize = CanvasMapping.CanvasSize(windowPixels);
+        foreach (var camera in RenderScene.Of(World).Cameras)
+        {
+            camera.ScreenSize = canvasSize;
+        }
+
+        if (script is not null)
+        {
+            script.Advance(World.FrameCount + 1);
+            World.Input.Submit(CanvasMapping.ToCanvas(script.Position, windowPixels), script.Pressed);
+        }
+        else if (mousePixels is { } mouse)
+        {
+            World.Input.Submit(CanvasMapping.ToCanvas(mouse, windowPixels), mousePressed);
+        }
+
+        World.Step(frameSeconds);
+    }
+
+    /// <summary>Sends the quit notification once.</summary>
+    public void Quit()
+    {
+        if (!QuitSent)
+        {
+            QuitSent = true;
+            World.SendApplicationQuit();
+        }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        World.Dispose();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Bastion.Desktop.Cli;
+
+/// <summary>What one run of the game was asked to do, read from the command line.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes (headless: a default count).</summary>
+    public int? Frames { get; set; }
+
+    public ulong Seed { get; set; } = 1;
+
+    /// <summary>Data folder given on the command line, or null for the default.</summary>
+    public string? DataDirectory { get; set; }
+
+    public bool Verbose { get; set; }
+
+    /// <summary>Full path of the PNG to write after the last frame, or null.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool Stats { get; set; }
+
+    /// <summary>Scene to build (see <see cref="App.SceneCatalog"/>).</summary>
+    public string? Scene { get; set; }
+
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
+    public string? PointerScript { get; set; }
+
+    /// <summary>Frames a headless run takes when no count is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Frames before a screenshot when no count is given, so the scene has settled.</summary>
+    public const int DefaultScreenshotFrames = 30;
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Bastion.Engine;
+
+/// <summary>Draws a procedural sprite as a flat quad or a camera-facing billboard.</summary>
+/// <remarks>
+/// Sprites are named shapes the host draws itself ("circle", "ring", "square", "diamond", "triangle",
+/// "star", "arrow"); an unknown name draws a square, so a missing sprite shows up instead of vanishing.
+/// </remarks>
+public sealed class SpriteRenderer : Renderer
+{
+    public string Sprite { get; set; } = "square";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Width and height in world units, before the transform's scale.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>True faces the camera; false lies flat in the object's XZ plane (rings on the ground).</summary>
+    public bool Billboard { get; set; }
+}
