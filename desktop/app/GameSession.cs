@@ -8,6 +8,7 @@ namespace Bastion.Desktop.App;
 public sealed class GameSession : IDisposable
 {
     private readonly PointerScript? script;
+    private Vector2 reportedSize;
 
     public GameSession(RunOptions options, PointerScript? script = null)
     {
@@ -28,6 +29,13 @@ public sealed class GameSession : IDisposable
     /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
     public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed)
     {
+        if (windowPixels != reportedSize)
+        {
+            // Canvases rescale themselves from the reported screen; only tell them when it changes.
+            reportedSize = windowPixels;
+            ScreenMetrics.Apply(World, ScreenMetrics.For(World) with { Size = windowPixels });
+        }
+
         var canvasSize = CanvasMapping.CanvasSize(windowPixels);
         foreach (var camera in RenderScene.Of(World).Cameras)
         {

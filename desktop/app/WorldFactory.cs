@@ -3,7 +3,7 @@ using Bastion.Engine;
 
 namespace Bastion.Desktop.App;
 
-/// <summary>Makes the world a run plays in, with the data folder and seed from the command line.</summary>
+/// <summary>Makes the world a run plays in: data folder, stored preferences in it, and the seed from the command line.</summary>
 public static class WorldFactory
 {
     public static World Create(RunOptions options)
@@ -13,6 +13,11 @@ public static class WorldFactory
             PersistentDataPath = DataFolder.Resolve(options.DataDirectory),
             IsDevelopmentBuild = options.Verbose,
         };
-        return new World(new WorldOptions { Seed = options.Seed, Application = application });
+        return new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Application = application,
+            Preferences = FilePreferences.Open(application, PlatformLog.Default),
+        });
     }
 }

@@ -57,7 +57,7 @@ internal sealed class RootOptions
         root.Add(Scene);
         root.Add(Size);
         root.Add(PointerScript);
-        Frames.Validators.Add(r => RequirePositive(r, r.GetValueOrDefault<int?>()));
+        Frames.Validators.Add(RequirePositive);
         Scene.Validators.Add(r =>
         {
             var name = r.GetValueOrDefault<string?>();
@@ -108,9 +108,10 @@ internal sealed class RootOptions
             && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
     }
 
-    private static void RequirePositive(OptionResult result, int? value)
+    private static void RequirePositive(OptionResult result)
     {
-        if (value is <= 0)
+        // A value that is not a number at all is already reported by the parser.
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, out var value) && value <= 0)
         {
             result.AddError($"{result.Option.Name} must be a positive number of frames, not {value}.");
         }

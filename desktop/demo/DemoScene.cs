@@ -65,6 +65,54 @@ public sealed class DemoScene : ISceneSetup
             feedback.Play();
             shake.GenerateImpulse();
         };
+
+        BuildInterface(world);
+    }
+
+    /// <summary>Size of the demo's button in canvas units; it sits centred, <see cref="ButtonMargin"/> above the bottom edge.</summary>
+    public static Vector2 ButtonSize => new(540, 170);
+
+    public const float ButtonMargin = 90;
+
+    private static void BuildInterface(World world)
+    {
+        var events = world.CreateObject("EventSystem");
+        events.AddComponent<StandardInputModule>();
+        events.AddComponent<EventSystem>();
+
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+
+        var title = world.CreateObject("Title", canvas.Transform);
+        var titleRect = title.AddComponent<UIRect>();
+        titleRect.AnchorMin = new Vector2(0, 0);
+        titleRect.AnchorMax = new Vector2(1, 0);
+        titleRect.Pivot = new Vector2(0.5f, 0);
+        titleRect.AnchoredPosition = new Vector2(0, 60);
+        titleRect.SizeDelta = new Vector2(-80, 110);
+        title.AddComponent(new Text
+        {
+            Content = "<u>Merge Bastion</u> <size=60%>engine demo</size>",
+            FontSize = 84,
+            Alignment = TextAlignment.Center,
+            RaycastTarget = false,
+        });
+
+        var buttonObject = world.CreateObject("Button", canvas.Transform);
+        var rect = buttonObject.AddComponent<UIRect>();
+        rect.AnchorMin = new Vector2(0.5f, 1);
+        rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -ButtonMargin);
+        rect.SizeDelta = ButtonSize;
+        var background = buttonObject.AddComponent(new Image { Color = new Color(0.2f, 0.45f, 0.85f) });
+        var button = buttonObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+
+        var labelObject = world.CreateObject("Label", buttonObject.Transform);
+        labelObject.AddComponent<UIRect>().Stretch();
+        var label = labelObject.AddComponent(new Text { FontSize = 64, Alignment = TextAlignment.Center, RaycastTarget = false });
+        buttonObject.AddComponent(new DemoClickCounter { Button = button, Label = label });
     }
 
     private static void AddTower(World world, string name, Vector3 position, PrimitiveShape shape, Color color, int level)

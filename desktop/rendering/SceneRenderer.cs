@@ -20,7 +20,11 @@ internal sealed class SceneRenderer : IDisposable
         this.text = text;
         meshes = new MeshCache();
         sprites = new SpriteAtlas(meshes.SpriteShader);
+        text.Sprites = sprites;
     }
+
+    /// <summary>The procedural sprites, shared with the UI.</summary>
+    public SpriteAtlas Sprites => sprites;
 
     /// <summary>Shapes queued in the last frame (bench output).</summary>
     public int LastDrawCount { get; private set; }
@@ -196,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
             : windowPixels.Y / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var pixels = new Vector2(screen.X, screen.Y) * (windowPixels.X / camera.ScreenSize.X);
         var size = label.FontSize * label.Transform.LossyScale.Y * pixelsPerUnit;
-        text.DrawCentred(label.Text, pixels, size, label.Color);
+        text.DrawCentred(label.Runs, pixels, size, label.Color);
     }
 
     private static Quaternion FromUpTo(Vector3 direction)

@@ -42,6 +42,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private delegate void Painter(ref Image image);
 
+    public Texture2D Texture(string name) => Find(name).Texture;
+
     /// <summary>Queues the sprite on the unit plane placed by <paramref name="world"/>.</summary>
     public void Add(string name, in Matrix4x4 world, Engine.Color tint) => Find(name).Batch.Add(world, tint);
 

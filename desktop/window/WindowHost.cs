@@ -48,11 +48,11 @@ internal static class WindowHost
         using var fonts = new FontSet();
         var text = new TextPainter(fonts);
         using var scene = new SceneRenderer(text);
-        var ui = new UiRenderer(text);
+        var ui = new UiRenderer(text, scene.Sprites);
         var world = session.World;
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
-        var focused = true;
+        var focus = new FocusTracker();
         var minimised = false;
         var last = Stopwatch.GetTimestamp();
         var exit = ExitCodes.Success;
@@ -66,7 +66,7 @@ internal static class WindowHost
                 break;
             }
 
-            Notify(world, ref focused, ref minimised);
+            Notify(world, focus, ref minimised);
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown);
             var stepped = Stopwatch.GetTimestamp();
@@ -77,7 +77,7 @@ internal static class WindowHost
             {
                 Raylib.BeginDrawing();
                 scene.Draw(world, window);
-                ui.Draw(world, window);
+                ui.Draw(world);
                 if (capture && !Capture(options.ScreenshotPath!, output, error))
                 {
                     exit = ExitCodes.Failure;
@@ -109,7 +109,7 @@ internal static class WindowHost
         return exit;
     }
 
-    private static void Notify(World world, ref bool focused, ref bool minimised)
+    private static void Notify(World world, FocusTracker focus, ref bool minimised)
     {
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
@@ -118,11 +118,9 @@ internal static class WindowHost
             world.SendApplicationPause(minimised);
         }
 
-        var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
+        if (focus.Update(Raylib.IsWindowFocused()) is { } changed)
         {
-            focused = nowFocused;
-            world.SendApplicationFocus(focused);
+            world.SendApplicationFocus(changed);
         }
     }
 

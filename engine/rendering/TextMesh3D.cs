@@ -8,12 +8,39 @@ namespace Bastion.Engine;
 public sealed class TextMesh3D : Renderer
 {
     private string text = string.Empty;
+    private List<TextRun>? runs;
 
     public string Text
     {
         get => text;
-        set => text = value ?? string.Empty;
+        set
+        {
+            value ??= string.Empty;
+            if (value != text)
+            {
+                text = value;
+                runs = null;
+            }
+        }
     }
+
+    /// <summary>The styled runs of <see cref="Text"/>, parsed once per change.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (runs is null)
+            {
+                runs = [];
+                RichText.Parse(text, runs);
+            }
+
+            return runs;
+        }
+    }
+
+    /// <summary>The characters that show, without tags.</summary>
+    public string PlainText => string.Concat(Runs.Select(static r => r.Text));
 
     /// <summary>Colour of runs that set none of their own.</summary>
     public Color Color { get; set; } = Color.White;
