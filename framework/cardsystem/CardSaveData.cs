@@ -9,7 +9,8 @@ public class CardSaveData
     [XmlIgnore]
     public CardID id;
 
-    [XmlAttribute("total")]
+    /// <summary>Copies owned.</summary>
+    [XmlIgnore]
     public ulong total;
 
     /// <summary>The id as its decimal number in the XML attribute <c>id</c>.</summary>
@@ -23,6 +24,15 @@ public class CardSaveData
     {
         get => (int)id;
         set => id = (CardID)value;
+    }
+
+    /// <summary><see cref="total"/> in the XML attribute <c>total</c>, written after the id.</summary>
+    [XmlAttribute("total")]
+    [EditorBrowsable(EditorBrowsableState.Never)]
+    public ulong TotalNumber
+    {
+        get => total;
+        set => total = value;
     }
 
     /// <summary>Adds copies, saturating at the largest count instead of wrapping round.</summary>
