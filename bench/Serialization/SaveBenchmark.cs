@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using Bastion.Engine;
+using BenchmarkDotNet.Attributes;
 using ZK.Serialization;
 
 namespace Bastion.Bench.Serialization;
