@@ -1,0 +1,45 @@
+using Bastion.Engine;
+using ZK.Core;
+using ZK.Serialization;
+
+namespace Bastion.Game;
+
+/// <summary>Builds the game's kernel asset: the save store's key settings from content, the services and the start-up listeners.</summary>
+public static class GameKernel
+{
+    /// <summary>Auto-save period of the shipped game, in seconds of real time.</summary>
+    public const float AutoSaveSeconds = 120f;
+
+    /// <summary>The kernel for a run; <paramref name="contentFolder"/> defaults to the content copied beside the game.</summary>
+    /// <exception cref="InvalidDataException">The save store's settings file is missing or invalid.</exception>
+    public static Core Create(string? contentFolder = null)
+    {
+        var folder = contentFolder ?? SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
+            ?? throw new InvalidDataException($"content/{SecureStorageSettings.RelativePath}: file not found beside {AppContext.BaseDirectory}");
+        var core = new Core
+        {
+            serviceCreators = [.. Services()],
+            onInitialize = [.. StartUpListeners()],
+        };
+        core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
+        core.save.autoSaveInterval = AutoSaveSeconds;
+        return core;
+    }
+
+    /// <summary>The framework services in creation order; each system adds its service here as it joins the game.</summary>
+    public static IEnumerable<ServiceCreator> Services() => [];
+
+    /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>
+    public static IEnumerable<CoreInitializedEventListener> StartUpListeners() =>
+    [
+        new SettingsAssetSaveDataHandlers { objects = [.. SaveHandlers()] },
+        new CoreSaveUpgrade_4_0_0(),
+    ];
+
+    /// <summary>The game's settings-asset save handlers, registered in this order.</summary>
+    public static IEnumerable<SettingsAssetSaveHandler> SaveHandlers() => [];
+
+    /// <summary>Builds the kernel object, the first object of the scene; the kernel starts at once.</summary>
+    public static CoreBehaviour Spawn(World world, Core core) =>
+        world.CreateObject("Core").AddComponent(new CoreBehaviour(core));
+}

@@ -1,0 +1,62 @@
+using Bastion.Engine;
+using ZK.Core;
+using ZK.Serialization;
+
+namespace Bastion.Game.Tests.Scene;
+
+public class GameSceneTests
+{
+    private static World NewWorld(IPreferences preferences, StringWriter log) => new(new WorldOptions
+    {
+        Preferences = preferences,
+        Log = new PlatformLog(log),
+        Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
+    });
+
+    [Fact]
+    public void SceneStartsTheKernelFirstThenTheControllerAndTheGameplayRoot()
+    {
+        using var log = new StringWriter();
+        using var world = NewWorld(new MemoryPreferences(), log);
+
+        new GameScene().Build(world);
+
+        Assert.True(Core.Instance!.IsInitialized);
+        Assert.Equal("Core", world.Objects[0].Name);
+        Assert.NotNull(MainGameSystem.Instance);
+        var controller = BaseGameController.Instance!;
+        Assert.False(controller.IsStarted);
+
+        world.Step(1f / 60);
+
+        Assert.True(controller.IsStarted);
+        Assert.Same(Core.Instance.save.secure, controller.saveGame);
+        Assert.Equal(CameraUpdateMode.Manual, Camera.Main(world)!.UpdateMode);
+        Assert.DoesNotContain("Error", log.ToString(), StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void FirstStartWritesTheStoreAndASecondRunReadsItBack()
+    {
+        var preferences = new MemoryPreferences();
+        using (var log = new StringWriter())
+        using (var first = NewWorld(preferences, log))
+        {
+            new GameScene().Build(first);
+            first.Step(1f / 60);
+            Assert.True(preferences.HasKey("_secured_"));
+            BaseGameController.Instance!.StartGame();
+            first.SendApplicationQuit();
+        }
+
+        using var log2 = new StringWriter();
+        using var second = NewWorld(preferences, log2);
+        new GameScene().Build(second);
+        second.Step(1f / 60);
+
+        var store = Core.Instance!.save.secure;
+        Assert.Equal(1, store.GetInt(SaveGameManager.CoreVersionKey));
+        Assert.Equal(1, store.GetInt(BaseGameController.RunCounterKey));
+        Assert.Equal("1.0.0", store.GetString(BaseGameController.LastAppVersionKey));
+    }
+}
