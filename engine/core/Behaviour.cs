@@ -81,11 +81,13 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>A trigger sphere this object carries (or meets) began to overlap <paramref name="other"/>.</summary>
+    /// <summary>A collider of this object and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    /// <remarks>Sent in the physics phase of the frame; see <see cref="PhysicsWorld"/> for the order.</remarks>
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>The overlap with <paramref name="other"/> ended, or one of the two colliders was disabled or destroyed.</summary>
     protected internal virtual void OnTriggerExit(Collider other)
     {
     }

@@ -191,12 +191,21 @@ public sealed partial class World : IDisposable
     /// <summary>Destroys every object; the world stays usable.</summary>
     public void Clear()
     {
-        foreach (var obj in objects.ToArray())
+        // Tearing the scene down is not gameplay: overlaps end without trigger exits.
+        Physics.Silent = true;
+        try
         {
-            if (obj.Transform.Parent is null)
+            foreach (var obj in objects.ToArray())
             {
-                DestroyImmediate(obj);
+                if (obj.Transform.Parent is null)
+                {
+                    DestroyImmediate(obj);
+                }
             }
+        }
+        finally
+        {
+            Physics.Silent = false;
         }
     }
 

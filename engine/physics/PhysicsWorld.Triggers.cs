@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly List<List<Behaviour>> receiverPool = [];
     private int deliveryDepth;
 
+    /// <summary>While set (during <see cref="World.Clear"/>), pairs end without exits.</summary>
+    internal bool Silent { get; set; }
+
     /// <summary>Number of trigger pairs overlapping after the last trigger pass.</summary>
     public int TriggerPairCount => activePairs.Count;
 
@@ -203,6 +206,11 @@ public sealed partial class PhysicsWorld
 
     private void SendBoth(TriggerPair pair, bool enter)
     {
+        if (Silent)
+        {
+            return;
+        }
+
         Send(pair.A, pair.B, enter);
         Send(pair.B, pair.A, enter);
     }

@@ -235,4 +235,20 @@ public class TriggerTests
             Assert.Equal(expected, world.Physics.TriggerPairCount);
         }
     }
+
+    [Fact]
+    public void ClearingTheWorldEndsOverlapsWithoutExits()
+    {
+        var world = new World();
+        Body(world, "zone", Vector3.Zero, 2, trigger: true);
+        Body(world, "enemy", Vector3.Zero);
+        world.Step(1f / 60);
+        log.Clear();
+
+        world.Dispose();
+
+        Assert.Empty(Events());
+        Assert.Equal(0, world.Physics.TriggerPairCount);
+        Assert.Empty(world.Physics.Colliders);
+    }
 }
