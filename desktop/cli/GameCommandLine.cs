@@ -45,11 +45,12 @@ public static class GameCommandLine
         return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    /// <summary>"Merge Bastion 1.0.0": what --version prints.</summary>
+    /// <summary>"Merge Bastion 1.0.0" and, on a second line, the build identification: what --version prints.</summary>
     public static string VersionText()
     {
         var app = new Engine.ApplicationInfo();
-        return $"{app.ProductName} {app.Version}";
+        var build = BuildInfoRuntime.Instance?.Describe() ?? BuildInfoRuntime.BuildInfoString;
+        return $"{app.ProductName} {app.Version}{Environment.NewLine}build {build}";
     }
 
     internal static RootCommand Build(out RootOptions options, out IReadOnlyList<ICommandLineExtension> extensions)

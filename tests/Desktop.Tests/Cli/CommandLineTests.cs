@@ -38,7 +38,9 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--version"]);
 
         Assert.Equal(0, code);
-        Assert.Equal("Merge Bastion 1.0.0", output.Trim());
+        var lines = output.Trim().Split('\n');
+        Assert.Equal("Merge Bastion 1.0.0", lines[0].TrimEnd('\r'));
+        Assert.StartsWith("build ", lines[1]);
     }
 
     [Fact]
