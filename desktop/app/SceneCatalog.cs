@@ -11,6 +11,7 @@ public static class SceneCatalog
     [
         ("demo", static () => new DemoScene()),
         ("bench", static () => new BenchScene()),
+        ("game", static () => new Bastion.Game.GameScene()),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
