@@ -43,16 +43,23 @@ public sealed partial class World
 
     internal void OnHierarchyActiveChanged(GameObject root, bool active)
     {
-        if (buildDepth > 0)
-        {
-            return;
-        }
-
         var affected = root.GetComponentsInChildren<Behaviour>(includeInactive: true);
         foreach (var b in affected)
         {
             if (b.IsDestroyed)
             {
+                continue;
+            }
+
+            // While a template is being built, behaviours not yet awake wait for the tree to be placed;
+            // behaviours already running elsewhere in the scene react at once.
+            if (buildDepth > 0 && !b.Awoken)
+            {
+                if (!deferredActivation.Contains(b))
+                {
+                    deferredActivation.Add(b);
+                }
+
                 continue;
             }
 

@@ -229,4 +229,28 @@ public class LifecycleTests
         Assert.Equal(1f, t.Forward.X, 4);
         Assert.Equal(1f, t.Up.Y, 4);
     }
+
+    [Fact]
+    public void TemplateBuilderTogglingOtherObjectsRunsTheirHooksAtOnce()
+    {
+        using var world = new World();
+        var live = world.CreateObject("live");
+        Add(live, "live");
+        var sleeping = world.CreateObject("sleeping");
+        sleeping.SetActive(false);
+        Add(sleeping, "sleeping");
+        var template = new Template("t", (w, _) =>
+        {
+            var o = w.CreateObject("new");
+            o.AddComponent(new Recorder { Log = log, Label = "new" });
+            live.SetActive(false);
+            sleeping.SetActive(true);
+            log.Add("built");
+            return o;
+        });
+
+        world.Instantiate(template, Vector3.One, Quaternion.Identity);
+
+        Assert.Equal(["live:Awake", "live:OnEnable", "live:OnDisable", "built", "new:Awake", "new:OnEnable", "sleeping:Awake", "sleeping:OnEnable"], log);
+    }
 }
