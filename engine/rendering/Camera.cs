@@ -95,44 +95,35 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The ray through a screen point: origin on the near plane, unit direction into the scene.</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint)
+    /// <remarks>Built from the camera's axes rather than by inverting matrices, so a level view gives an exactly level ray.</remarks>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
     {
         var ndcX = (screenPoint.X / screenSize.X * 2f) - 1f;
         var ndcY = 1f - (screenPoint.Y / screenSize.Y * 2f);
-        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse))
+        var forward = Forward;
+        var right = Right;
+        var up = Up;
+        if (Orthographic)
         {
-            return (EyePosition, Forward);
+            var across = (right * (ndcX * OrthographicSize * Aspect)) + (up * (ndcY * OrthographicSize));
+            return new Ray(EyePosition + across + (forward * NearClip), forward);
         }
 
-        var near = Unproject(new Vector3(ndcX, ndcY, 0), inverse);
-        var far = Unproject(new Vector3(ndcX, ndcY, 1), inverse);
-        var direction = far - near;
-        return (near, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : Forward);
+        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var direction = Vector3.Normalize(forward + (right * (ndcX * halfHeight * Aspect)) + (up * (ndcY * halfHeight)));
+        return new Ray(EyePosition + (direction * (NearClip / Vector3.Dot(direction, forward))), direction);
     }
 
     /// <summary>Casts the screen point's ray onto <paramref name="plane"/>; false when it runs parallel or the plane is behind.</summary>
     public bool ScreenPointToPlane(Vector2 screenPoint, Plane plane, out Vector3 hit)
     {
-        var (origin, direction) = ScreenPointToRay(screenPoint);
-        var denominator = Vector3.Dot(plane.Normal, direction);
-        if (MathF.Abs(denominator) < 1e-7f)
-        {
-            hit = default;
-            return false;
-        }
-
-        var distance = -(Vector3.Dot(plane.Normal, origin) + plane.D) / denominator;
-        hit = origin + (direction * distance);
-        return distance >= 0;
+        var ray = ScreenPointToRay(screenPoint);
+        var found = plane.Raycast(ray, out var distance);
+        hit = found ? ray.GetPoint(distance) : default;
+        return found;
     }
 
     protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
 
     protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
-
-    private static Vector3 Unproject(Vector3 ndc, Matrix4x4 inverse)
-    {
-        var v = Vector4.Transform(new Vector4(ndc, 1), inverse);
-        return new Vector3(v.X, v.Y, v.Z) / v.W;
-    }
 }
