@@ -6,8 +6,7 @@ namespace Bastion.Desktop.Demo;
 /// <summary>Walks its object along a polyline at a steady speed and starts over at the end.</summary>
 public sealed class DemoMarker : Behaviour
 {
-    private readonly List<Vector3> points = [];
-    private readonly List<float> cumulative = [];
+    private PathCurve? path;
 
     /// <summary>Units per second.</summary>
     public float Speed { get; set; } = 2.5f;
@@ -15,7 +14,7 @@ public sealed class DemoMarker : Behaviour
     /// <summary>Distance along the path so far in this lap.</summary>
     public float Distance { get; private set; }
 
-    public float Length => cumulative.Count == 0 ? 0 : cumulative[^1];
+    public float Length => path?.Length ?? 0;
 
     public int Laps { get; private set; }
 
@@ -24,20 +23,7 @@ public sealed class DemoMarker : Behaviour
 
     public void SetPath(IReadOnlyList<Vector3> waypoints)
     {
-        points.Clear();
-        cumulative.Clear();
-        var total = 0f;
-        for (var i = 0; i < waypoints.Count; i++)
-        {
-            if (i > 0)
-            {
-                total += Vector3.Distance(waypoints[i - 1], waypoints[i]);
-            }
-
-            points.Add(waypoints[i]);
-            cumulative.Add(total);
-        }
-
+        path = new PathCurve(waypoints);
         Distance = 0;
         Transform.Position = PointAt(0);
     }
@@ -50,26 +36,7 @@ public sealed class DemoMarker : Behaviour
     }
 
     /// <summary>The point <paramref name="distance"/> along the path, clamped to its ends.</summary>
-    public Vector3 PointAt(float distance)
-    {
-        if (points.Count == 0)
-        {
-            return Transform.Position;
-        }
-
-        distance = Math.Clamp(distance, 0, Length);
-        for (var i = 1; i < points.Count; i++)
-        {
-            if (distance <= cumulative[i])
-            {
-                var span = cumulative[i] - cumulative[i - 1];
-                var t = span <= 0 ? 0 : (distance - cumulative[i - 1]) / span;
-                return Vector3.Lerp(points[i - 1], points[i], t);
-            }
-        }
-
-        return points[^1];
-    }
+    public Vector3 PointAt(float distance) => path?.GetPointAtDistance(distance) ?? Transform.Position;
 
     protected override void Update()
     {

@@ -3,11 +3,17 @@ using System.Numerics;
 namespace Bastion.Engine;
 
 /// <summary>A polyline of a given width (laser beams, the hero's link lines).</summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : Renderer, IColorable, IFadeable
 {
     private readonly List<Vector3> points = [];
 
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Thickness in world units.</summary>
     public float Width { get; set; } = 0.1f;

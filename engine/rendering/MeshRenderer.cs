@@ -1,7 +1,7 @@
 namespace Bastion.Engine;
 
 /// <summary>Draws a primitive shape at its object's transform with a <see cref="Engine.Material"/>.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IColorable, IFadeable
 {
     public MeshRenderer()
     {
@@ -23,5 +23,11 @@ public sealed class MeshRenderer : Renderer
     {
         get => Material.Color;
         set => Material.Color = value;
+    }
+
+    public float Alpha
+    {
+        get => Material.Color.A;
+        set => Material.Color = Material.Color.WithAlpha(value);
     }
 }

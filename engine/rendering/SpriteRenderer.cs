@@ -7,11 +7,17 @@ namespace Bastion.Engine;
 /// Sprites are named shapes the host draws itself ("circle", "ring", "square", "diamond", "triangle",
 /// "star", "arrow"); an unknown name draws a square, so a missing sprite shows up instead of vanishing.
 /// </remarks>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorable, IFadeable
 {
     public string Sprite { get; set; } = "square";
 
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Width and height in world units, before the transform's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;

@@ -5,7 +5,7 @@ namespace Bastion.Engine;
 /// <see cref="Text"/> may carry the rich-text tags the UI texts understand (underline, colour, size,
 /// inline sprites); <see cref="FontSize"/> is the height of a line in world units.
 /// </remarks>
-public sealed class TextMesh3D : Renderer
+public sealed class TextMesh3D : Renderer, IColorable, IFadeable
 {
     private string text = string.Empty;
     private List<TextRun>? runs;
@@ -44,6 +44,12 @@ public sealed class TextMesh3D : Renderer
 
     /// <summary>Colour of runs that set none of their own.</summary>
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Line height in world units.</summary>
     public float FontSize { get; set; } = 0.5f;
