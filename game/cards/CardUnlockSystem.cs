@@ -1,5 +1,6 @@
 using Bastion.Engine;
 using ZK.CardSystem;
+using ZK.Core;
 
 namespace Bastion.Game;
 
@@ -12,6 +13,11 @@ public class CardUnlockSystem : Behaviour
 {
     private static readonly WorldLocal<CardUnlockSystem?> CurrentInstance = new();
     private static readonly WorldLocal<Action<CardID>?> CardUnlocked = new();
+    private static readonly WorldLocal<Action<CardUnlockPopup>?> Presenter = new();
+    private static readonly WorldLocal<Func<bool>?> PopupShowing = new();
+
+    /// <summary>Seconds before the unlock pop-up's button can be pressed.</summary>
+    public const float PopupButtonDelay = 1f;
 
     /// <summary>The entries to check, in the order to check them.</summary>
     public CardUnlockData[] unlockData = [];
@@ -26,6 +32,35 @@ public class CardUnlockSystem : Behaviour
     public static CardUnlockSystem? Instance => CurrentInstance.Value;
 
     public CardUnlockData[] GetUnlockData => unlockData;
+
+    /// <summary>Shows the unlock pop-up; set by the tutorial system, which owns the pop-ups.</summary>
+    public static Action<CardUnlockPopup>? ShowPopup
+    {
+        get => Presenter.Value;
+        set => Presenter.Value = value;
+    }
+
+    /// <summary>True while a tutorial pop-up is up; the check waits until it is gone.</summary>
+    public static Func<bool>? IsPopupShowing
+    {
+        get => PopupShowing.Value;
+        set => PopupShowing.Value = value;
+    }
+
+    /// <summary>The wave counter the check compares with; set by the wave spawner.</summary>
+    public Func<int>? CurrentWave { get; set; }
+
+    /// <summary>After a delayed wave completion: one frame later, and once no pop-up is up, grant what the wave reached.</summary>
+    public void OnWaveCompletedDelayed() => StartRoutine(CheckAfterWave());
+
+    /// <summary>Grants every reached card that has no card object yet, each with its own pop-up.</summary>
+    public void Check(int wave)
+    {
+        foreach (var id in GrantReached(wave, IsGranted))
+        {
+            ShowUnlock(id);
+        }
+    }
 
     /// <summary>Raises <see cref="onCardUnlocked"/> for every entry reached by <paramref name="wave"/> that is not yet granted.</summary>
     /// <returns>The granted ids, in table order.</returns>
@@ -45,6 +80,39 @@ public class CardUnlockSystem : Behaviour
     }
 
     protected override void Awake() => CurrentInstance.Value = this;
+
+    /// <summary>A card is granted once the card service has made a card object for it.</summary>
+    private static bool IsGranted(CardID id)
+    {
+        try
+        {
+            return CardService.Instance?.GetCard(id) is not null;
+        }
+        catch (CardAssetNotFoundException)
+        {
+            DevLog.LogError(CardService.LOG_CATEGORY, $"The unlock table names {id.NameOrNumber()}, which no card defines");
+            return true;
+        }
+    }
+
+    private static void ShowUnlock(CardID id)
+    {
+        if (CardService.Database?.TryGetByID(id, out var asset) != true || asset is not TowerCardAsset card)
+        {
+            return;
+        }
+
+        var art = card.artData;
+        var color = card.Type == CardType.Hero ? Color.White : art.color;
+        ShowPopup?.Invoke(new CardUnlockPopup(art.sprite, art.displayName, art.description, PopupButtonDelay, color));
+    }
+
+    private IEnumerator<Wait> CheckAfterWave()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => IsPopupShowing?.Invoke() != true);
+        Check(CurrentWave?.Invoke() ?? 0);
+    }
 
     protected override void OnDestroy()
     {

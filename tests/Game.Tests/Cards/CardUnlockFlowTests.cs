@@ -1,0 +1,45 @@
+using Bastion.Engine;
+using Bastion.Game.Tests.Save;
+using ZK.CardSystem;
+
+namespace Bastion.Game.Tests.Cards;
+
+public sealed class CardUnlockFlowTests : IDisposable
+{
+    private readonly EconomyWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void AfterAWaveTheCheckWaitsForOpenPopUpsThenGrantsEachCardWithItsOwnPopUp()
+    {
+        var wave = 5;
+        var popupUp = true;
+        var popups = new List<CardUnlockPopup>();
+        var unlocks = w.World.CreateObject("Unlocks").AddComponent(new CardUnlockSystem
+        {
+            unlockData = [new() { id = CardID.SlowTower, wave = 5 }, new() { id = CardID.TimeLordHero, wave = 5 }, new() { id = CardID.AcidTower, wave = 6 }],
+            CurrentWave = () => wave,
+        });
+        CardUnlockSystem.ShowPopup = popups.Add;
+        CardUnlockSystem.IsPopupShowing = () => popupUp;
+        CardUnlockSystem.onCardUnlocked += id => w.Cards.Add(id, 1);
+
+        unlocks.OnWaveCompletedDelayed();
+        w.World.Step(1f / 60);
+        w.World.Step(1f / 60);
+        Assert.Empty(popups);
+
+        popupUp = false;
+        w.World.Step(1f / 60);
+
+        Assert.Equal(["Frost", "Time Lord"], popups.Select(p => p.DisplayName));
+        Assert.Equal(w.Content.Get<TowerCardsContent>().cards.Single(c => c.id == CardID.SlowTower).artData.color, popups[0].Color);
+        Assert.Equal(Color.White, popups[1].Color);
+        Assert.Equal(1f, popups[0].ButtonDelay);
+        Assert.True(w.Towers.GetCard(CardID.SlowTower)!.IsUnlocked);
+
+        unlocks.Check(5);
+        Assert.Equal(2, popups.Count);
+    }
+}
