@@ -39,6 +39,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput();
+        ContinueAfterHookExceptions = options.ContinueAfterHookExceptions;
         previous = current;
         current = this;
     }
@@ -66,6 +67,9 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
 
     public PointerInput Input { get; }
+
+    /// <inheritdoc cref="WorldOptions.ContinueAfterHookExceptions"/>
+    public bool ContinueAfterHookExceptions { get; set; }
 
     /// <summary>Frames stepped so far.</summary>
     public int FrameCount => Clock.FrameCount;
@@ -317,7 +321,14 @@ public sealed partial class World : IDisposable
             {
                 if (b.Live && !b.IsDestroyed && b.Started)
                 {
-                    hook(b);
+                    try
+                    {
+                        hook(b);
+                    }
+                    catch (Exception e) when (ContinueAfterHookExceptions)
+                    {
+                        Log.WriteException(e, b);
+                    }
                 }
             }
         }
@@ -345,7 +356,14 @@ public sealed partial class World : IDisposable
             }
 
             b.Started = true;
-            b.Start();
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e) when (ContinueAfterHookExceptions)
+            {
+                Log.WriteException(e, b);
+            }
         }
 
         pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);

@@ -11,4 +11,11 @@ public sealed class WorldOptions
     public IPreferences? Preferences { get; init; }
 
     public PlatformLog? Log { get; init; }
+
+    /// <summary>
+    /// When true, an exception thrown by a frame hook, routine, tween callback or trigger hook is written to
+    /// the log and the frame goes on (the routine that threw stops). When false (the default, for tests)
+    /// it propagates out of <see cref="World.Step"/>.
+    /// </summary>
+    public bool ContinueAfterHookExceptions { get; init; }
 }

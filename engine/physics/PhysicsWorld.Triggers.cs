@@ -250,13 +250,20 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                if (enter)
+                try
                 {
-                    b.OnTriggerEnter(other);
+                    if (enter)
+                    {
+                        b.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        b.OnTriggerExit(other);
+                    }
                 }
-                else
+                catch (Exception e) when (world.ContinueAfterHookExceptions)
                 {
-                    b.OnTriggerExit(other);
+                    world.Log.WriteException(e, b);
                 }
             }
         }

@@ -34,8 +34,26 @@ public sealed class Routine
         }
     }
 
-    /// <summary>Runs the routine until its next wait.</summary>
+    /// <summary>Runs the routine until its next wait; a routine that throws stops (and the exception is logged when the world goes on after hook exceptions).</summary>
     internal void Resume()
+    {
+        try
+        {
+            Run();
+        }
+        catch (Exception e)
+        {
+            Stop();
+            if (!world.ContinueAfterHookExceptions)
+            {
+                throw;
+            }
+
+            world.Log.WriteException(e, Owner);
+        }
+    }
+
+    private void Run()
     {
         lastStepFrame = world.Clock.FrameCount;
         while (!IsFinished && stack.Count > 0)

@@ -136,7 +136,15 @@ public sealed class TweenRunner
                 continue;
             }
 
-            t.Advance(t.IgnoreTimeScale ? unscaled : scaled);
+            try
+            {
+                t.Advance(t.IgnoreTimeScale ? unscaled : scaled);
+            }
+            catch (Exception e) when (world.ContinueAfterHookExceptions)
+            {
+                t.Kill();
+                world.Log.WriteException(e, t.Target);
+            }
         }
 
         tweens.RemoveAll(Finished);
