@@ -25,6 +25,7 @@ public sealed class GameScene : ISceneSetup
         GameKernel.Spawn(world, GameKernel.Create(contentFolder));
         BuildController(world);
         BuildBoardCamera(world);
+        BuildGround(world);
         BuildGameplay(world);
     }
 
@@ -41,11 +42,19 @@ public sealed class GameScene : ISceneSetup
     private static Camera BuildBoardCamera(World world)
     {
         var obj = world.CreateObject("Main Camera");
-        obj.Transform.Position = new Vector3(0, 14, -9);
-        obj.Transform.LookAt(new Vector3(0, 0, 1));
-        var camera = obj.AddComponent<Camera>();
-        obj.AddComponent<CameraShake>();
+        obj.Transform.Position = new Vector3(0, 17f, -11.5f);
+        var camera = obj.AddComponent(new Camera { FieldOfView = 50f, BackgroundColor = new Color(0.13f, 0.16f, 0.22f) });
+        camera.LookAt(new Vector3(0, 0, 0.8f));
+        obj.AddComponent(new CameraShake { DefaultAmplitude = 0.25f });
         return camera;
+    }
+
+    /// <summary>The ground the level's path and spots stand on.</summary>
+    private static void BuildGround(World world)
+    {
+        var ground = world.CreateObject("Ground");
+        ground.Transform.LocalScale = new Vector3(10f, 1f, 17f);
+        ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
     private static MainGameSystem BuildGameplay(World world) =>
