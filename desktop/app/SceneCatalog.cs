@@ -9,9 +9,9 @@ public static class SceneCatalog
 {
     private static readonly (string Name, Func<ISceneSetup> Create)[] Scenes =
     [
+        ("game", static () => new Bastion.Game.GameScene()),
         ("demo", static () => new DemoScene()),
         ("bench", static () => new BenchScene()),
-        ("game", static () => new Bastion.Game.GameScene()),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();

@@ -19,7 +19,7 @@ public sealed class GameSessionTests : IDisposable
     public void AScriptedClickCountsOnlyOnTheButton(float x, float y, int expected)
     {
         var script = PointerScript.Parse($"2 move {x} {y}\n3 down {x} {y}\n5 up {x} {y}", "test");
-        using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder }, script);
+        using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder, Scene = "demo" }, script);
 
         for (var i = 0; i < 10; i++)
         {
@@ -32,7 +32,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void SessionReportsTheWindowToCamerasAndCanvases()
     {
-        using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder });
+        using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder, Scene = "demo" });
 
         session.Step(1f / 60, new System.Numerics.Vector2(900, 1000), null, false);
 

@@ -17,7 +17,7 @@ public sealed class WindowTests : IDisposable
     public void ScreenshotShowsTheBoardAndTheButtonAndStatsArePrinted()
     {
         var shot = Path.Combine(folder, "shots", "frame.png");
-        var result = DesktopProcess.Run(["--screenshot", shot, "--frames", "20", "--stats", "--data-dir", folder], display.Name);
+        var result = DesktopProcess.Run(["--scene", "demo", "--screenshot", shot, "--frames", "20", "--stats", "--data-dir", folder], display.Name);
 
         Assert.True(result.ExitCode == 0, result.Error);
         var image = PngImage.Load(shot);
@@ -65,7 +65,7 @@ public sealed class WindowTests : IDisposable
         ]);
 
         var result = DesktopProcess.Run(
-            ["--frames", "20", "--size", $"{width}x{height}", "--verbose", "--pointer-script", script, "--data-dir", folder],
+            ["--scene", "demo", "--frames", "20", "--size", $"{width}x{height}", "--verbose", "--pointer-script", script, "--data-dir", folder],
             display.Name);
 
         Assert.True(result.ExitCode == 0, result.Error);
