@@ -5,6 +5,8 @@ namespace Bastion.Engine;
 /// <summary>The real disk, with a folder flush through <c>fsync</c> where the platform has it.</summary>
 public sealed partial class PhysicalFileSystem : IPreferencesFileSystem
 {
+    private const int InvalidArgument = 22;
+
     public static PhysicalFileSystem Instance { get; } = new();
 
     public bool FileExists(string path) => File.Exists(path);
@@ -38,7 +40,8 @@ public sealed partial class PhysicalFileSystem : IPreferencesFileSystem
 
         try
         {
-            if (Fsync(descriptor) != 0)
+            // EINVAL: the file system cannot sync a folder (some network and FUSE mounts); the rename stands.
+            if (Fsync(descriptor) != 0 && Marshal.GetLastPInvokeError() != InvalidArgument)
             {
                 throw new IOException($"Could not flush folder '{path}' (errno {Marshal.GetLastPInvokeError()})");
             }

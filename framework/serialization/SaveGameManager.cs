@@ -139,10 +139,19 @@ public sealed class SaveGameManager
     }
 
     /// <summary>Writes an exported store text in place of the current one and loads it.</summary>
-    public void ImportSaveData(string text)
+    /// <remarks>A text this store cannot decode is refused, so a bad import cannot wipe the player's save.</remarks>
+    /// <returns>Whether the text was taken.</returns>
+    public bool ImportSaveData(string text)
     {
-        secure.Preferences.SetString(PreferenceKey, text ?? string.Empty);
+        if (secure.Decode(text) is null)
+        {
+            DevLog.LogError(LogCategory, "ImportSaveData: the text is not a save this key can decode; the current save is unchanged");
+            return false;
+        }
+
+        secure.Preferences.SetString(PreferenceKey, text);
         CreateOrLoadSaveData(false);
+        return true;
     }
 
     public void OnShutdown() => secure.OnShutdown();

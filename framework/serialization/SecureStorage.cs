@@ -119,6 +119,26 @@ public sealed partial class SecureStorage : BaseSaveController
         }
     }
 
+    /// <summary>Decodes a store text with this store's settings and key, without loading it; none when undecodable.</summary>
+    public SerializableDictionary<string, string>? Decode(string? text)
+    {
+        var keys = keystore;
+        if (encrypted && keys?.encryption is null && !string.IsNullOrWhiteSpace(key1) && !string.IsNullOrWhiteSpace(key2))
+        {
+            keys = new AESEncryption();
+            try
+            {
+                keys.LoadData(key1, key2);
+            }
+            catch (FormatException)
+            {
+                keys = null;
+            }
+        }
+
+        return DeserializeData(text, compressed, encrypted ? keys?.encryption : null);
+    }
+
     /// <summary>Writes the dictionary when it changed; true when written.</summary>
     public override bool Save(bool useBackup = true)
     {

@@ -51,6 +51,16 @@ public static class XmlUtility
         }
     }
 
+    /// <summary>Forgets every registered override (tests that register one).</summary>
+    internal static void ResetTypeOverrides()
+    {
+        lock (Gate)
+        {
+            XmlTypeOverrides.Clear();
+            OverriddenSerializers.Clear();
+        }
+    }
+
     /// <summary>A serializer for <paramref name="type"/> with the registered overrides.</summary>
     /// <remarks>
     /// The plain constructor is cached by the runtime; a serializer built with overrides is not and each

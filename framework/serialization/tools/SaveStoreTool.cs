@@ -153,13 +153,26 @@ public sealed class SaveStoreTool
 
     private SerializableDictionary<string, string>? Decode(string text)
     {
-        storage.keystore = new AESEncryption();
-        if (storage.encrypted && !storage.keystore.LoadData(storage.key1, storage.key2))
+        if (storage.encrypted)
         {
-            throw new SaveToolException("the key settings cannot be used");
+            var keys = new AESEncryption();
+            bool usable;
+            try
+            {
+                usable = keys.LoadData(storage.key1, storage.key2);
+            }
+            catch (FormatException)
+            {
+                usable = false;
+            }
+
+            if (!usable)
+            {
+                throw new SaveToolException("the key settings cannot be used");
+            }
         }
 
-        return SecureStorage.DeserializeData(text, storage.compressed, storage.encrypted ? storage.keystore.encryption : null);
+        return storage.Decode(text);
     }
 
     private static SavedEntry Describe(string key, string value)

@@ -118,6 +118,24 @@ public class SaveGameManagerTests
     }
 
     [Fact]
+    public void ImportOfATextThisKeyCannotDecodeKeepsTheCurrentSave()
+    {
+        using var w = new SaveWorld();
+        var manager = w.NewManager();
+        var handler = new TestHandler("Test");
+        manager.RegisterSaveGameHandler(handler);
+        manager.CreateOrLoadSaveData();
+        handler.State!.Rename("mine");
+        var before = manager.ExportSaveData();
+
+        Assert.False(manager.ImportSaveData("Zm9vYmFy"));
+
+        Assert.Equal(before, w.Preferences.GetString("_secured_"));
+        Assert.Equal("mine", handler.State!.name);
+        Assert.Contains("[MERGEBASTION][SaveManager]: ImportSaveData: the text is not a save this key can decode; the current save is unchanged", w.Output);
+    }
+
+    [Fact]
     public void RegistrationDuringReloadIsRefused()
     {
         using var w = new SaveWorld();

@@ -96,22 +96,6 @@ public class XmlFormTests
         Assert.Contains("[MERGEBASTION][Serialization]: Error on Serialization: ", w.Output);
     }
 
-    [Fact]
-    public void RegisteredOverridesApplyToEverySerializer()
-    {
-        // The registry is process-wide; an override of a type only this test uses keeps others unaffected.
-        XmlUtility.RegisterTypeOverride(typeof(Renamed), o =>
-            o.Add(typeof(Renamed), nameof(Renamed.value), new System.Xml.Serialization.XmlAttributes { XmlElements = { new System.Xml.Serialization.XmlElementAttribute("v") } }));
-        using var w = new SaveWorld();
-
-        Assert.Equal("<Renamed><v>5</v></Renamed>", XmlUtility.ObjectToString(new Renamed { value = 5 }));
-    }
-
-    public class Renamed
-    {
-        public int value;
-    }
-
     public class Unserializable
     {
         public Unserializable(int x) => value = x;

@@ -1,0 +1,38 @@
+using System.Xml.Serialization;
+using ZK.Serialization;
+
+namespace Bastion.Framework.Tests.Serialization;
+
+/// <summary>The override registry is process-wide, so these run alone and leave it empty.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class XmlOverrideRegistry
+{
+    public const string Name = "XML override registry";
+}
+
+[Collection(XmlOverrideRegistry.Name)]
+public sealed class XmlOverrideTests : IDisposable
+{
+    public void Dispose() => XmlUtility.ResetTypeOverrides();
+
+    [Fact]
+    public void RegisteredOverridesApplyToEverySerializerMadeAfterwards()
+    {
+        using var w = new SaveWorld();
+        Assert.Equal("<Renamed><value>5</value></Renamed>", XmlUtility.ObjectToString(new Renamed { value = 5 }));
+
+        XmlUtility.RegisterTypeOverride(typeof(Renamed), o =>
+            o.Add(typeof(Renamed), nameof(Renamed.value), new XmlAttributes { XmlElements = { new XmlElementAttribute("v") } }));
+
+        Assert.Equal("<Renamed><v>5</v></Renamed>", XmlUtility.ObjectToString(new Renamed { value = 5 }));
+        Renamed? back = null;
+        Assert.True(XmlUtility.StringToObject("<Renamed><v>7</v></Renamed>", ref back));
+        Assert.Equal(7, back!.value);
+        Assert.Equal("<OtherRecord><count>1</count></OtherRecord>", XmlUtility.ObjectToString(new OtherRecord { count = 1 }));
+    }
+
+    public class Renamed
+    {
+        public int value;
+    }
+}
