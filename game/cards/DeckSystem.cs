@@ -16,6 +16,9 @@ public class DeckSystem : SettingsAssetSaveHandler<DeckSaveData>
     public DeckSystem()
     {
         Name = nameof(DeckSystem);
+
+        // Card ids in this record are numbers whichever service starts first.
+        CardService.SetupCardIDtoXML();
     }
 
     /// <summary>Raised when the deck screen changed the hand, with one entry per card taken out.</summary>

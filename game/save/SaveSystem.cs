@@ -1,4 +1,5 @@
 using Bastion.Engine;
+using ZK.CardSystem;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -19,10 +20,18 @@ public class SaveSystem : SingletonObjectSaveHandler<SaveData>, ISaveDataHandler
     public SaveSystem()
     {
         Name = nameof(SaveSystem);
+
+        // Card ids in this record are numbers whichever service starts first.
+        CardService.SetupCardIDtoXML();
     }
 
     /// <summary>The live record; none before it is loaded.</summary>
-    public static SaveData? GetState => Instance;
+    /// <remarks>Setting it installs a record without the save manager, for scenes and tests that run without a kernel.</remarks>
+    public static SaveData? GetState
+    {
+        get => Instance;
+        set => new SaveSystem().State = value;
+    }
 
     /// <summary>Where the next save reads the board and the wave from; none until a level runs.</summary>
     public static IProgressSource? Progress
