@@ -91,7 +91,8 @@ public sealed partial class PhysicsWorld
             CollectCandidates(trigger);
             foreach (var other in candidates)
             {
-                if (other.IsTrigger && !TriggersMeetTriggers)
+                // Shapes of one object never trigger each other (a tower's body inside its own range).
+                if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
                 {
                     continue;
                 }

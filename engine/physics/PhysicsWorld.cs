@@ -11,8 +11,8 @@ namespace Bastion.Engine;
 /// <para>Queries always see the transforms as they stand: moved colliders are re-filed in the grid lazily,
 /// before the next query or trigger pass, found by the transforms' change stamps.</para>
 /// <para>Triggers: once per frame, in <see cref="World.Step"/>'s physics phase, every pair of an enabled
-/// trigger and another enabled collider (trigger or not) whose shapes overlap is compared with last
-/// frame's pairs. Exits are sent first, then enters, each to every active and enabled behaviour on both
+/// trigger and another enabled collider (trigger or not, on another object) whose shapes overlap is
+/// compared with last frame's pairs. Exits are sent first, then enters, each to every active and enabled behaviour on both
 /// objects, in the order the pairs were found (trigger registration order, then the other collider's).
 /// A collider that is disabled or destroyed while overlapping sends its exits at once.</para>
 /// </remarks>

@@ -251,4 +251,40 @@ public class TriggerTests
         Assert.Equal(0, world.Physics.TriggerPairCount);
         Assert.Empty(world.Physics.Colliders);
     }
+
+    [Fact]
+    public void ShapesOfOneObjectDoNotTriggerEachOther()
+    {
+        using var world = new World();
+        var (tower, _) = Body(world, "tower", Vector3.Zero, 0.5f);
+        var range = tower.AddComponent<SphereCollider>();
+        range.Radius = 3;
+        range.IsTrigger = true;
+        Body(world, "enemy", new Vector3(2, 0, 0));
+
+        world.Step(1f / 60);
+
+        Assert.Equal(["tower:Enter:enemy", "enemy:Enter:tower"], Events());
+    }
+
+    [Fact]
+    public void ColliderSetUpOnAnInactiveObjectJoinsWhenActivated()
+    {
+        using var world = new World();
+        Body(world, "zone", Vector3.Zero, 2, trigger: true);
+        var obj = world.CreateObject("late");
+        obj.SetActive(false);
+        var sphere = new SphereCollider { Radius = 0.25f };
+        obj.AddComponent(sphere);
+        obj.AddComponent(new Recorder { Log = log, Label = "late" });
+        obj.Transform.Position = new Vector3(2.2f, 0, 0);
+        world.Step(1f / 60);
+        Assert.Empty(Events());
+        Assert.Empty(Bastion.Engine.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
+
+        obj.SetActive(true);
+        Assert.Single(Bastion.Engine.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
+        world.Step(1f / 60);
+        Assert.Equal(["zone:Enter:late", "late:Enter:zone"], Events());
+    }
 }
