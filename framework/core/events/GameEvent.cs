@@ -1,25 +1,29 @@
 namespace ZK.Core;
 
 /// <summary>An event that content and code bind listeners to; listeners run in the order added.</summary>
+/// <remarks>
+/// The listener array is replaced on every change, so invoking allocates nothing and a listener that
+/// adds or removes listeners affects the next invocation only.
+/// </remarks>
 public sealed class GameEvent
 {
-    private readonly List<Action> listeners = [];
+    private Action[] listeners = [];
 
-    public int ListenerCount => listeners.Count;
+    public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action listener) => listeners.Add(listener);
+    public void AddListener(Action listener) => listeners = [.. listeners, listener];
 
     /// <summary>Removes the first registration of <paramref name="listener"/>.</summary>
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(Action listener) => listeners = ListenerArrays.Without(listeners, listener);
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = [];
 
-    /// <summary>Calls every listener; listeners added or removed meanwhile take effect next time.</summary>
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray())
+        var current = listeners;
+        for (var i = 0; i < current.Length; i++)
         {
-            listener();
+            current[i]();
         }
     }
 }

@@ -1,23 +1,24 @@
 namespace ZK.Core;
 
-/// <summary>An event with one argument that content and code bind listeners to.</summary>
+/// <summary>An event with one argument that content and code bind listeners to; invoking allocates nothing.</summary>
 public sealed class GameEvent<T>
 {
-    private readonly List<Action<T>> listeners = [];
+    private Action<T>[] listeners = [];
 
-    public int ListenerCount => listeners.Count;
+    public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action<T> listener) => listeners.Add(listener);
+    public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
 
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+    public void RemoveListener(Action<T> listener) => listeners = ListenerArrays.Without(listeners, listener);
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = [];
 
     public void Invoke(T value)
     {
-        foreach (var listener in listeners.ToArray())
+        var current = listeners;
+        for (var i = 0; i < current.Length; i++)
         {
-            listener(value);
+            current[i](value);
         }
     }
 }

@@ -124,13 +124,24 @@ public partial class Core : SettingsAsset
             return null;
         }
 
-        var found = live.services.FindAll<T>();
-        return found.Count switch
+        T? found = null;
+        var all = live.services.Services;
+        for (var i = 0; i < all.Count; i++)
         {
-            1 => found[0],
-            0 => NotFound<T>(),
-            _ => throw new InvalidOperationException($"More than one service of type {typeof(T).Name} is registered."),
-        };
+            if (all[i] is not T match)
+            {
+                continue;
+            }
+
+            if (found is not null)
+            {
+                throw new InvalidOperationException($"More than one service of type {typeof(T).Name} is registered.");
+            }
+
+            found = match;
+        }
+
+        return found ?? NotFound<T>();
     }
 
     /// <summary>Starts the kernel: services, listeners, queued callbacks, then the save game.</summary>
@@ -203,9 +214,11 @@ public partial class Core : SettingsAsset
     {
         if (services is not null)
         {
-            foreach (var updatable in services.UpdatableServices)
+            // Indexed, so the per-frame tick allocates nothing.
+            var updatables = services.UpdatableServices;
+            for (var i = 0; i < updatables.Count; i++)
             {
-                updatable.Update();
+                updatables[i].Update();
             }
         }
 
