@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bastion.Engine;
 using ZK.Core;
 
 namespace ZK.Serialization;
@@ -28,6 +29,8 @@ public sealed partial class SecureStorage
         }
     }
 
+    private static string Where(IPreferences store) => store is FilePreferences file ? $" ({file.Path})" : string.Empty;
+
     private string UndecodableKeyAt(int index) =>
         index == 0 ? UndecodableKey : UndecodableKey + "_" + index.ToString(CultureInfo.InvariantCulture);
 
@@ -50,7 +53,7 @@ public sealed partial class SecureStorage
 
             if (store.GetString(key, string.Empty) == text)
             {
-                DevLog.LogError(LogCategory, $"The stored save '{slotKey}' could not be decoded; starting a fresh save. Its text is already kept in the stored preferences under '{key}'.");
+                DevLog.LogError(LogCategory, $"The stored save '{slotKey}' could not be decoded; starting a fresh save. Its text is already kept in the stored preferences under '{key}'{Where(store)}.");
                 return;
             }
         }
@@ -62,6 +65,6 @@ public sealed partial class SecureStorage
         }
 
         store.SetString(freeKey, text);
-        DevLog.LogError(LogCategory, $"The stored save '{slotKey}' could not be decoded; starting a fresh save. Its text is kept in the stored preferences under '{freeKey}'.");
+        DevLog.LogError(LogCategory, $"The stored save '{slotKey}' could not be decoded; starting a fresh save. Its text is kept in the stored preferences under '{freeKey}'{Where(store)}.");
     }
 }

@@ -158,6 +158,34 @@ public class SecureStorageTests
     }
 
     [Fact]
+    public void UndecodableEntryInThePreferencesFileSurvivesTheFreshSaveOnDisk()
+    {
+        using var w = new SaveWorld();
+        var folder = Directory.CreateTempSubdirectory("mb-undecodable-");
+        try
+        {
+            var file = new Bastion.Engine.FilePreferences(folder.FullName);
+            file.SetString("_secured_", "damaged entry");
+            file.Save();
+            var storage = w.NewStorage();
+            storage.Preferences = file;
+
+            storage.Initialize();
+            storage.SetInt("RunCounter", 1);
+            Assert.True(storage.Save());
+
+            var reread = new Bastion.Engine.FilePreferences(folder.FullName);
+            Assert.Equal("damaged entry", reread.GetString("_secured__Undecodable"));
+            Assert.NotEqual("damaged entry", reread.GetString("_secured_"));
+            Assert.Contains($"under '_secured__Undecodable' ({file.Path}).", w.Output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void ClearSaveDeletesTheEntryAndEmptiesTheStore()
     {
         using var w = new SaveWorld();
