@@ -3,7 +3,7 @@ using Bastion.Engine;
 namespace Bastion.Game;
 
 /// <summary>The speed table: what each speed type does to an enemy.</summary>
-public sealed class EnemySpeedSettings
+public sealed class EnemySpeedSettings : IContentValidated
 {
     public SpeedTypeSettings[] speedSettings =
     [
@@ -31,4 +31,24 @@ public sealed class EnemySpeedSettings
     public float GetSpeed(SpeedType type) => GetSpeedSetting(type)?.speed ?? 1f;
 
     public Template? GetSpeedEffect(SpeedType type) => GetSpeedSetting(type)?.effect;
+
+    /// <summary>Every speed type a tower can apply needs exactly one row.</summary>
+    public void Validate(ContentValidator v)
+    {
+        if (!v.NotNull(speedSettings, nameof(speedSettings)))
+        {
+            return;
+        }
+
+        v.Unique(speedSettings, r => r.type, nameof(speedSettings), nameof(SpeedTypeSettings.type));
+        for (var i = 0; i < speedSettings.Length; i++)
+        {
+            v.AtLeast(speedSettings[i].speed, 0f, $"{nameof(speedSettings)}[{i}].{nameof(SpeedTypeSettings.speed)}");
+        }
+
+        foreach (var type in Enum.GetValues<SpeedType>())
+        {
+            v.Check(Array.Exists(speedSettings, r => r.type == type), nameof(speedSettings), $"has no row for {type}");
+        }
+    }
 }

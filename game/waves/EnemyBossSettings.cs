@@ -1,7 +1,7 @@
 namespace Bastion.Game;
 
 /// <summary>How often boss waves come and how much tougher the boss is.</summary>
-public sealed class EnemyBossSettings
+public sealed class EnemyBossSettings : IContentValidated
 {
     /// <summary>Factor on the boss's scaled health.</summary>
     public float healthMultiplier = 10f;
@@ -11,4 +11,12 @@ public sealed class EnemyBossSettings
 
     /// <summary>Whether wave counter <paramref name="wave"/> is a boss wave.</summary>
     public bool IsBossWave(int wave) => bossWaveInterval != 0 && (wave + 1) % bossWaveInterval == 0;
+
+    public void Validate(ContentValidator v)
+    {
+        v.Positive(healthMultiplier, nameof(healthMultiplier));
+
+        // An interval of 1 makes every wave a boss wave, and losing the first one would leave no wave to go back to.
+        v.Check(bossWaveInterval == 0 || bossWaveInterval >= 2, nameof(bossWaveInterval), "must be 0 (no bosses) or at least 2");
+    }
 }

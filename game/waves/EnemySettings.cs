@@ -1,7 +1,7 @@
 namespace Bastion.Game;
 
 /// <summary>Enemy speeds, health scaling, the boss and the thresholds other systems read.</summary>
-public sealed class EnemySettings
+public sealed class EnemySettings : IContentValidated
 {
     public EnemySpeedSettings speedSettings = new();
     public HealthScalingSettings scalingSettings = new();
@@ -12,4 +12,13 @@ public sealed class EnemySettings
 
     /// <summary>Fraction of the path beyond which the leading enemy turns the red border on.</summary>
     public float endThreshold = 0.8f;
+
+    public void Validate(ContentValidator v)
+    {
+        v.Nested(speedSettings, nameof(speedSettings));
+        v.Nested(scalingSettings, nameof(scalingSettings));
+        v.Nested(enemyBossSettings, nameof(enemyBossSettings));
+        v.AtLeast(waveRequiredForUpgrade, 0, nameof(waveRequiredForUpgrade));
+        v.Check(endThreshold > 0f && endThreshold <= 1f, nameof(endThreshold), "must be above 0 and at most 1");
+    }
 }

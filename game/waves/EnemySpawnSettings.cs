@@ -3,7 +3,7 @@ using Bastion.Engine;
 namespace Bastion.Game;
 
 /// <summary>How waves are made: size, pacing, health growth and which colour groups join when.</summary>
-public sealed class EnemySpawnSettings
+public sealed class EnemySpawnSettings : IContentValidated
 {
     /// <summary>When false the spawner never starts a wave.</summary>
     public bool autoSpawn = true;
@@ -37,6 +37,34 @@ public sealed class EnemySpawnSettings
 
     /// <summary>The colour groups and the waves at which they join, in priority order.</summary>
     public ColorWaveUnlockRequirement[] unlockColors = [];
+
+    public void Validate(ContentValidator v)
+    {
+        v.Positive(healthScalingMultiplier, nameof(healthScalingMultiplier));
+        v.Positive(numberOfEnemies, nameof(numberOfEnemies));
+        v.AtLeast(firstSpawnDelay, 0f, nameof(firstSpawnDelay));
+        v.AtLeast(timeBetweenEnemies, 0f, nameof(timeBetweenEnemies));
+        if (v.NotNull(healthOverride, nameof(healthOverride)))
+        {
+            for (var i = 0; i < healthOverride.Length; i++)
+            {
+                v.AtLeast(healthOverride[i], 0f, $"{nameof(healthOverride)}[{i}]");
+            }
+        }
+
+        v.AtLeast(wavesBeforeResistantEnemiesSpawn, 0, nameof(wavesBeforeResistantEnemiesSpawn));
+        v.InRange(chanceToSpawnResistantEnemy, 0f, 1f, nameof(chanceToSpawnResistantEnemy));
+        v.Each(unlockColors, nameof(unlockColors));
+        v.Unique(unlockColors, c => c.unlockGroup, nameof(unlockColors), nameof(ColorWaveUnlockRequirement.unlockGroup));
+        for (var i = 0; i < (unlockColors?.Length ?? 0); i++)
+        {
+            var entry = unlockColors![i];
+            v.Check(
+                entry is null || entry.wave > wavesBeforeResistantEnemiesSpawn,
+                $"{nameof(unlockColors)}[{i}].{nameof(ColorWaveUnlockRequirement.wave)}",
+                $"must come after {nameof(wavesBeforeResistantEnemiesSpawn)} (a debut at or before it never shows)");
+        }
+    }
 
     /// <summary>The colour of the first entry for the group; white when there is none.</summary>
     public Color GetColorFromGroup(ColorGroup group)

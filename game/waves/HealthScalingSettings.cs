@@ -1,7 +1,7 @@
 namespace Bastion.Game;
 
 /// <summary>How the difficulty counter raises or lowers enemy health.</summary>
-public sealed class HealthScalingSettings
+public sealed class HealthScalingSettings : IContentValidated
 {
     public float baseScaling = 1f;
     public float maxScaling = 1.5f;
@@ -61,5 +61,17 @@ public sealed class HealthScalingSettings
         }
 
         return Math.Clamp(counter, minScale, maxScale);
+    }
+
+    public void Validate(ContentValidator v)
+    {
+        v.Check(minScaling <= baseScaling && baseScaling <= maxScaling, nameof(baseScaling), "must lie between minScaling and maxScaling");
+        v.Positive(minScaling, nameof(minScaling));
+        v.Positive(perScaleUpChange, nameof(perScaleUpChange));
+        v.Positive(perScaleDownChange, nameof(perScaleDownChange));
+        v.AtLeast(loseRequirement, 0, nameof(loseRequirement));
+        v.AtLeast(winRequirement, 0, nameof(winRequirement));
+        v.AtLeast(winRebound, 0, nameof(winRebound));
+        v.AtLeast(loseRebound, 0, nameof(loseRebound));
     }
 }

@@ -1,0 +1,67 @@
+using Bastion.Engine;
+using ZK.CardSystem;
+
+namespace Bastion.Game;
+
+/// <summary>A spot beside the path, where towers attack; it starts locked and hidden until its wave or tutorial.</summary>
+public class FieldTowerSpot : TowerSpot
+{
+    /// <summary>The card of the tower standing here at the start of a new game; Invalid for none.</summary>
+    public CardID cardID = CardID.Invalid;
+
+    /// <summary>Shown while the spot is empty.</summary>
+    public GameObject? particle;
+
+    /// <summary>The empty-spot marker.</summary>
+    public GameObject? buildSpot;
+
+    public Action? onOccupy;
+
+    public Action? onUnoccupy;
+
+    public override void Occupy(ITower newTower)
+    {
+        var wasOccupied = isOccupied;
+        base.Occupy(newTower);
+        if (wasOccupied)
+        {
+            return;
+        }
+
+        particle?.SetActive(false);
+        buildSpot?.SetActive(false);
+        newTower.OnPlace();
+        onOccupy?.Invoke();
+    }
+
+    public override ITower? Unoccupy()
+    {
+        if (isOccupied)
+        {
+            tower?.OnStash();
+            buildSpot?.SetActive(true);
+            particle?.SetActive(true);
+            onUnoccupy?.Invoke();
+        }
+
+        return base.Unoccupy();
+    }
+
+    /// <summary>Spawns the starting card, if the spot has one.</summary>
+    public void SpawnStartingTower()
+    {
+        if (cardID == CardID.Invalid)
+        {
+            return;
+        }
+
+        var card = LevelSystem.TowerSpawner?.GetCard(cardID);
+        if (card is null)
+        {
+            ZK.Core.DevLog.LogError("Level", $"Field spot {Name}: starting card {cardID} is not a tower or the hero.");
+            return;
+        }
+
+        SpawnTower(card);
+    }
+}
