@@ -25,7 +25,7 @@ public sealed class BenchScene : ISceneSetup
             head.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
             head.Transform.LocalScale = new Vector3(0.5f);
             var mesh = head.AddComponent(new MeshRenderer(PrimitiveShape.Sphere, groups[i % groups.Length]));
-            mesh.Material.SetFloat(Material.FillProperty, 1f);
+            mesh.Material.SetFloat(Material.FillProperty, random.Range(0.3f, 1f));
             var ring = world.CreateObject("Ring", enemy.Transform);
             ring.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
             ring.AddComponent(new SpriteRenderer { Sprite = "ring", Size = new Vector2(0.8f), Color = groups[(i + 1) % groups.Length] });

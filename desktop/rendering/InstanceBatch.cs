@@ -11,7 +11,8 @@ internal sealed class InstanceBatch
 
     public int Count { get; private set; }
 
-    public void Add(in Matrix4x4 world, Engine.Color color)
+    /// <summary>Queues one instance; <paramref name="extra"/> rides in the y column, which flat meshes never read.</summary>
+    public void Add(in Matrix4x4 world, Engine.Color color, float extra = 0)
     {
         if (Count == buffer.Length)
         {
@@ -24,6 +25,11 @@ internal sealed class InstanceBatch
         m.M42 = color.G;
         m.M43 = color.B;
         m.M44 = color.A;
+        if (extra != 0)
+        {
+            m.M12 = extra;
+        }
+
         buffer[Count++] = m;
     }
 

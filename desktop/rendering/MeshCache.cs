@@ -17,8 +17,12 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<PrimitiveShape, (int Mesh, Matrix4x4 Base)[]> shapes = [];
     private readonly List<Mesh> owned = [];
     private readonly List<InstanceBatch> batches = [];
+    private readonly InstanceBatch spheres = new();
+    private readonly int lightLocation;
     private RMaterial lit;
+    private RMaterial sphereMaterial;
     private Shader shader;
+    private Shader sphereShader;
 
     public MeshCache()
     {
@@ -26,6 +30,10 @@ internal sealed unsafe class MeshCache : IDisposable
         lit = Raylib.LoadMaterialDefault();
         lit.Shader = shader;
         SpriteShader = LoadInstanced(LitShader.SpriteFragment);
+        sphereShader = LoadInstanced(LitShader.SphereFragment);
+        sphereMaterial = Raylib.LoadMaterialDefault();
+        sphereMaterial.Shader = sphereShader;
+        lightLocation = Raylib.GetShaderLocation(sphereShader, "lightView");
 
         var cube = Own(Raylib.GenMeshCube(1, 1, 1));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, 8, 12));
@@ -64,14 +72,27 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    /// <summary>Draws everything queued since the last flush.</summary>
-    public void Flush()
+    /// <summary>Queues a sphere as a camera-facing quad (a unit plane placed by <paramref name="quad"/>) with a fill level.</summary>
+    public void DrawSphereImpostor(in Matrix4x4 quad, Engine.Color color, float fill) =>
+        spheres.Add(quad, color, MathF.Max(fill, 1e-6f));
+
+    /// <summary>Draws everything queued since the last flush; <paramref name="lightView"/> is the sun in the camera's right/up/back axes.</summary>
+    public void Flush(Vector3 lightView)
     {
         for (var i = 0; i < owned.Count; i++)
         {
             batches[i].Flush(owned[i], lit);
         }
+
+        if (spheres.Count > 0)
+        {
+            Raylib.SetShaderValue(sphereShader, lightLocation, lightView, ShaderUniformDataType.Vec3);
+            spheres.Flush(Plane, sphereMaterial);
+        }
     }
+
+    /// <summary>The sun's direction, shared by the lit shader (world space).</summary>
+    public static Vector3 Sun => Vector3.Normalize(new Vector3(0.35f, 1.0f, -0.45f));
 
     public void Dispose()
     {
@@ -83,6 +104,7 @@ internal sealed unsafe class MeshCache : IDisposable
         owned.Clear();
         Raylib.UnloadShader(shader);
         Raylib.UnloadShader(SpriteShader);
+        Raylib.UnloadShader(sphereShader);
     }
 
     private static Shader LoadInstanced(string fragment)

@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (r)
             {
                 case MeshRenderer mesh:
-                    DrawMesh(mesh);
+                    DrawMesh(mesh, camera);
                     break;
                 case SpriteRenderer sprite:
                     DrawSprite(sprite, camera);
@@ -69,7 +69,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // Solids first, so sprites with soft edges blend over them.
-        meshes.Flush();
+        var sun = MeshCache.Sun;
+        meshes.Flush(new Vector3(Vector3.Dot(sun, camera.Right), Vector3.Dot(sun, camera.Up), -Vector3.Dot(sun, camera.Forward)));
         sprites.Flush(meshes.Plane);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -100,8 +101,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private void DrawMesh(MeshRenderer mesh)
+    private void DrawMesh(MeshRenderer mesh, Camera camera)
     {
+        if (mesh.Shape == PrimitiveShape.Sphere && TryDrawImpostor(mesh, camera))
+        {
+            LastDrawCount++;
+            return;
+        }
+
         var world = mesh.Transform.LocalToWorld;
         if (mesh.Material.TryGetFloat(Engine.Material.FillProperty, out var fill))
         {
@@ -117,6 +124,36 @@ internal sealed class SceneRenderer : IDisposable
 
         meshes.Draw(mesh.Shape, world, mesh.Color);
         LastDrawCount++;
+    }
+
+    /// <summary>Round spheres become lit camera-facing quads: a few pixels' work instead of a hundred triangles each.</summary>
+    /// <remarks>A sphere squashed by its scale keeps the mesh, since a quad can only show a round outline.</remarks>
+    private bool TryDrawImpostor(MeshRenderer mesh, Camera camera)
+    {
+        var scale = mesh.Transform.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var smallest = MathF.Min(MathF.Abs(scale.X), MathF.Min(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (smallest < largest * 0.95f)
+        {
+            return false;
+        }
+
+        var fill = mesh.Material.TryGetFloat(Engine.Material.FillProperty, out var f) ? Math.Clamp(f, 0f, 1f) : 1f;
+        var radius = largest * 0.5f;
+        var centre = mesh.Transform.Position;
+
+        // The quad stands at the sphere's front, so the ground and neighbours cut it as they would the sphere.
+        var toEye = Vector3.Normalize(camera.EyePosition - centre);
+        var at = centre + (toEye * radius);
+        var right = camera.Right * largest;
+        var up = camera.Up * largest;
+        var quad = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            toEye.X, toEye.Y, toEye.Z, 0,
+            up.X, up.Y, up.Z, 0,
+            at.X, at.Y, at.Z, 1);
+        meshes.DrawSphereImpostor(quad, mesh.Color, fill);
+        return true;
     }
 
     private void DrawSprite(SpriteRenderer sprite, Camera camera)
