@@ -1,3 +1,4 @@
+using Bastion.Engine;
 using ZK.CardSystem;
 using ZK.Core;
 using ZK.Serialization;
@@ -13,13 +14,19 @@ public class DeckSystem : SettingsAssetSaveHandler<DeckSaveData>
 
     public int handSize = 5;
 
+    private static readonly WorldLocal<DeckSystem?> Current = new();
+
     public DeckSystem()
     {
         Name = nameof(DeckSystem);
+        Current.Value = this;
 
         // Card ids in this record are numbers whichever service starts first.
         CardService.SetupCardIDtoXML();
     }
+
+    /// <summary>The deck made last in the current world: the one the kernel registers.</summary>
+    public static DeckSystem? Instance => Current.Value;
 
     /// <summary>Raised when the deck screen changed the hand, with one entry per card taken out.</summary>
     public event Action<CardChangeData[]>? onHandChanged;

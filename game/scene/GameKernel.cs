@@ -16,6 +16,11 @@ public static class GameKernel
     {
         var folder = contentFolder ?? SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
             ?? throw new InvalidDataException($"content/{SecureStorageSettings.RelativePath}: file not found beside {AppContext.BaseDirectory}");
+        if (contentFolder is not null)
+        {
+            ContentLoader.Current = new ContentLoader(contentFolder);
+        }
+
         var core = new Core
         {
             serviceCreators = [.. Services()],
@@ -27,7 +32,11 @@ public static class GameKernel
     }
 
     /// <summary>The framework services in creation order; each system adds its service here as it joins the game.</summary>
-    public static IEnumerable<ServiceCreator> Services() => [];
+    public static IEnumerable<ServiceCreator> Services() =>
+    [
+        EconomyAssets.CreateCurrencyService(ContentLoader.Current),
+        EconomyAssets.CreateCardService(ContentLoader.Current),
+    ];
 
     /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>
     public static IEnumerable<CoreInitializedEventListener> StartUpListeners() =>
@@ -37,7 +46,11 @@ public static class GameKernel
     ];
 
     /// <summary>The game's settings-asset save handlers, registered in this order.</summary>
-    public static IEnumerable<SettingsAssetSaveHandler> SaveHandlers() => [];
+    public static IEnumerable<SettingsAssetSaveHandler> SaveHandlers() =>
+    [
+        new SaveSystem(),
+        EconomyAssets.CreateDeckSystem(ContentLoader.Current),
+    ];
 
     /// <summary>Builds the kernel object, the first object of the scene; the kernel starts at once.</summary>
     public static CoreBehaviour Spawn(World world, Core core) =>
