@@ -67,7 +67,9 @@ public sealed class SaveGameManager
         }
 
         secure.Initialize();
-        foreach (var (key, handler) in dataHandlers)
+
+        // A handler may register another while it loads; that one is loaded by its registration.
+        foreach (var (key, handler) in dataHandlers.ToArray())
         {
             handler.CreateOrLoadSaveData(StoredWrapper(key));
         }

@@ -207,6 +207,32 @@ public class SaveGameManagerTests
         }
     }
 
+    [Fact]
+    public void HandlerRegisteringAnotherWhileLoadingLoadsBothOnce()
+    {
+        using var w = new SaveWorld();
+        var manager = w.NewManager();
+        var spawner = new SpawningHandler(manager);
+        manager.RegisterSaveGameHandler(spawner);
+
+        manager.CreateOrLoadSaveData();
+
+        Assert.NotNull(spawner.Spawned!.State);
+        Assert.Equal(["Spawner", "Spawned"], manager.dataHandlers.Keys);
+    }
+
+    private sealed class SpawningHandler(SaveGameManager manager) : TestHandler("Spawner")
+    {
+        public TestHandler? Spawned { get; private set; }
+
+        public override void CreateNewSaveData()
+        {
+            base.CreateNewSaveData();
+            Spawned = new TestHandler("Spawned");
+            manager.RegisterSaveGameHandler(Spawned);
+        }
+    }
+
     private sealed class RegisteringHandler(SaveGameManager manager) : TestHandler("Registering")
     {
         public override void ReloadSaveDataWrapper(SaveDataWrapper? wrapper)
