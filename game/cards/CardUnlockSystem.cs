@@ -47,8 +47,8 @@ public class CardUnlockSystem : Behaviour
         set => PopupShowing.Value = value;
     }
 
-    /// <summary>The wave counter the check compares with; set by the wave spawner.</summary>
-    public Func<int>? CurrentWave { get; set; }
+    /// <summary>The wave counter the check compares with; the wave spawner's counter unless set.</summary>
+    public Func<int> CurrentWave { get; set; } = () => EnemySpawnSystem.Wave;
 
     /// <summary>After a delayed wave completion: one frame later, and once no pop-up is up, grant what the wave reached.</summary>
     public void OnWaveCompletedDelayed() => StartRoutine(CheckAfterWave());
@@ -111,11 +111,15 @@ public class CardUnlockSystem : Behaviour
     {
         yield return Wait.NextFrame;
         yield return Wait.Until(() => IsPopupShowing?.Invoke() != true);
-        Check(CurrentWave?.Invoke() ?? 0);
+        Check(CurrentWave());
     }
+
+    /// <summary>Listens for delayed wave completions from the first frame on.</summary>
+    protected override void Start() => EnemySpawnSystem.onWaveCompletedDelayed += OnWaveCompletedDelayed;
 
     protected override void OnDestroy()
     {
+        EnemySpawnSystem.onWaveCompletedDelayed -= OnWaveCompletedDelayed;
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;

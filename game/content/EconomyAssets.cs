@@ -49,6 +49,10 @@ public static class EconomyAssets
 
     public static DeckSystem CreateDeckSystem(ContentLoader content) => DeckSystem.FromSettings(content.Get<DeckSettings>());
 
+    /// <summary>Puts the card unlock system with the content's unlock table on <paramref name="owner"/>.</summary>
+    public static CardUnlockSystem AddCardUnlockSystem(Bastion.Engine.GameObject owner, ContentLoader content) =>
+        owner.AddComponent(new CardUnlockSystem { unlockData = LoadUnlockData(content) });
+
     /// <summary>The unlock table, in the order it is checked.</summary>
     public static CardUnlockSystem.CardUnlockData[] LoadUnlockData(ContentLoader content) => content.Get<CardUnlocksContent>().ToArray();
 }

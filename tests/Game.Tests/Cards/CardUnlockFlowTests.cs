@@ -1,5 +1,6 @@
 using Bastion.Engine;
 using Bastion.Game.Tests.Save;
+using Bastion.Game.Tests.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Cards;
@@ -41,5 +42,31 @@ public sealed class CardUnlockFlowTests : IDisposable
 
         unlocks.Check(5);
         Assert.Equal(2, popups.Count);
+    }
+
+    [Fact]
+    public void AWonWaveGrantsTheCardsItReachedAfterTheDelayedCompletion()
+    {
+        using var scene = new WaveScene(startWave: 2);
+        scene.World.CreateObject("Unlocks").AddComponent(new CardUnlockSystem
+        {
+            unlockData = [new() { id = CardID.SlowTower, wave = 3 }, new() { id = CardID.AOETower, wave = 4 }],
+        });
+        var granted = new List<CardID>();
+        CardUnlockSystem.onCardUnlocked += granted.Add;
+        scene.World.Step(1f / 60);
+
+        scene.PlayWave(win: true);
+        for (var i = 0; i < 200 && !scene.Log.Contains("delayed"); i++)
+        {
+            scene.World.Step(0.05f);
+        }
+
+        Assert.Empty(granted);
+        scene.World.Step(1f / 60);
+        scene.World.Step(1f / 60);
+
+        Assert.Equal(3, EnemySpawnSystem.Wave);
+        Assert.Equal([CardID.SlowTower], granted);
     }
 }
