@@ -8,7 +8,7 @@ public sealed class FrameScene : IDisposable
 {
     public const int EnemyLayer = 8;
 
-    public FrameScene(int walkers, int towers, int queriesPerFrame)
+    public FrameScene(int walkers, int towers, int queriesPerFrame, int projectiles = 0)
     {
         World = new World(new WorldOptions { Seed = 5 });
         var path = PathCurve.Smooth([new(-20, 0, -20), new(20, 0, -15), new(-20, 0, 0), new(20, 0, 10), new(-20, 0, 20)]);
@@ -32,6 +32,11 @@ public sealed class FrameScene : IDisposable
         }
 
         World.CreateObject("area hits").AddComponent(new AreaHits { Count = queriesPerFrame });
+        for (var i = 0; i < projectiles; i++)
+        {
+            var obj = World.CreateObject($"projectile {i}");
+            obj.AddComponent(new Sweeper { Phase = i });
+        }
     }
 
     public World World { get; }
@@ -73,6 +78,21 @@ public sealed class FrameScene : IDisposable
         }
 
         protected override void OnTriggerExit(Collider other) => inside.Remove(other);
+    }
+
+    /// <summary>Moves, then overlaps a small sphere where it now is, like a direction-based projectile.</summary>
+    private sealed class Sweeper : Behaviour
+    {
+        private readonly Collider[] buffer = new Collider[10];
+
+        public int Phase { get; init; }
+
+        protected override void Update()
+        {
+            var t = (float)World.Clock.Time + Phase;
+            Transform.Position = new System.Numerics.Vector3(MathF.Sin(t) * 20, 0, MathF.Cos(t * 0.7f) * 20);
+            World.Physics.OverlapSphereNonAlloc(Transform.Position, 0.5f, buffer, LayerMask.Layer(EnemyLayer));
+        }
     }
 
     /// <summary>Overlaps spheres at walkers' positions into a fixed buffer, like area projectiles.</summary>

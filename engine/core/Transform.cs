@@ -16,6 +16,9 @@ public sealed class Transform : Component
     /// <remarks>Physics compares it along the parent chain to tell which colliders moved, without callbacks.</remarks>
     internal long ChangeStamp { get; private set; }
 
+    /// <summary>Registered colliders on this object and its descendants; only their moves concern physics.</summary>
+    internal int ColliderCount { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -135,9 +138,11 @@ public sealed class Transform : Component
         var wasActive = GameObject.ActiveInHierarchy;
         var position = Position;
         var rotation = Rotation;
+        AddColliderCountToAncestors(-ColliderCount);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        AddColliderCountToAncestors(ColliderCount);
         MarkChanged();
         if (worldPositionStays)
         {
@@ -201,5 +206,27 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    private void MarkChanged() => ChangeStamp = GameObject.World.NextChangeStamp();
+    /// <summary>Counts a collider of this object in and out, here and in every ancestor.</summary>
+    internal void CountCollider(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.ColliderCount += delta;
+        }
+    }
+
+    private void AddColliderCountToAncestors(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (var t = Parent; t is not null; t = t.Parent)
+        {
+            t.ColliderCount += count;
+        }
+    }
+
+    private void MarkChanged() => ChangeStamp = GameObject.World.NextChangeStamp(ColliderCount > 0);
 }

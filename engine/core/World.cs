@@ -139,7 +139,19 @@ public sealed partial class World : IDisposable
     /// <summary>Latest transform change stamp handed out; physics skips its sync when this has not moved.</summary>
     internal long ChangeStampNow => changeStamp;
 
-    internal long NextChangeStamp() => ++changeStamp;
+    /// <summary>Latest stamp of a change that moved or reshaped a registered collider.</summary>
+    internal long PhysicsChangeStamp { get; private set; }
+
+    internal long NextChangeStamp(bool concernsPhysics)
+    {
+        ++changeStamp;
+        if (concernsPhysics)
+        {
+            PhysicsChangeStamp = changeStamp;
+        }
+
+        return changeStamp;
+    }
 
     /// <summary>Per-world storage behind a <see cref="WorldLocal{T}"/>.</summary>
     internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);

@@ -77,7 +77,7 @@ public abstract class Collider : Behaviour
     {
         if (IsAttached)
         {
-            ShapeStamp = World.NextChangeStamp();
+            ShapeStamp = World.NextChangeStamp(concernsPhysics: true);
         }
     }
 }

@@ -105,11 +105,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Re-files moved colliders now; queries and the trigger pass do this by themselves.</summary>
     public void SyncTransforms()
     {
-        var now = world.ChangeStampNow;
-        if (now == syncedStamp)
+        // Only moves of transforms that carry colliders (or have them below) count here, so a frame of
+        // projectiles that move and query does not re-check every collider per query.
+        if (world.PhysicsChangeStamp == syncedStamp)
         {
             return;
         }
+
+        var now = world.ChangeStampNow;
 
         foreach (var c in colliders)
         {
@@ -122,7 +125,7 @@ public sealed partial class PhysicsWorld
             c.SyncedStamp = now;
         }
 
-        syncedStamp = now;
+        syncedStamp = world.PhysicsChangeStamp;
     }
 
     internal void Register(Collider c)
@@ -138,6 +141,7 @@ public sealed partial class PhysicsWorld
         }
 
         c.Registered = true;
+        c.Transform.CountCollider(1);
         c.Sequence = ++nextSequence;
         colliders.Add(c);
         c.RefreshWorldShape();
@@ -153,6 +157,7 @@ public sealed partial class PhysicsWorld
         }
 
         c.Registered = false;
+        c.Transform.CountCollider(-1);
         colliders.Remove(c);
         grid.Remove(c);
         EndPairsOf(c);

@@ -177,4 +177,29 @@ public class OverlapQueryTests
             Assert.Equal(Names(expected), Names(results));
         }
     }
+
+    [Fact]
+    public void ReparentedColliderFollowsItsNewParentOnly()
+    {
+        using var world = new World();
+        world.Physics.CellSize = 1;
+        var oldParent = world.CreateObject("old").Transform;
+        var newParent = world.CreateObject("new").Transform;
+        var child = Sphere(world, "child", Vector3.Zero, 0.2f);
+        child.Transform.SetParent(oldParent, worldPositionStays: false);
+        Assert.True(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+
+        child.Transform.SetParent(newParent, worldPositionStays: false);
+        oldParent.Position = new Vector3(30, 0, 0);
+        Assert.True(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+
+        newParent.Position = new Vector3(0, 0, -20);
+        Assert.False(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+        Assert.True(world.Physics.CheckSphere(new Vector3(0, 0, -20), 0.1f, LayerMask.Everything));
+
+        child.Enabled = false;
+        child.Enabled = true;
+        newParent.LocalScale = new Vector3(10);
+        Assert.True(world.Physics.CheckSphere(new Vector3(0, 0, -18.5f), 0.1f, LayerMask.Everything));
+    }
 }
