@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bastion.Engine;
 
 /// <summary>Creation, activation and destruction bookkeeping.</summary>
@@ -25,6 +27,37 @@ public sealed partial class World
             Awaken(behaviour);
             RefreshLive(behaviour);
         }
+    }
+
+    private GameObject Build(Template template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
+    {
+        // Creation hooks wait until the tree is built and placed, so Awake sees the final position.
+        buildDepth++;
+        GameObject obj;
+        try
+        {
+            obj = template.Build(this, parent);
+            if (obj.Transform.Parent != parent)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (place)
+            {
+                obj.Transform.SetPositionAndRotation(position, rotation);
+            }
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        if (buildDepth == 0)
+        {
+            ActivateDeferred();
+        }
+
+        return obj;
     }
 
     private void ActivateDeferred()

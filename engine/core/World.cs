@@ -277,37 +277,6 @@ public sealed partial class World : IDisposable
         return null;
     }
 
-    private GameObject Build(Template template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
-    {
-        // Creation hooks wait until the tree is built and placed, so Awake sees the final position.
-        buildDepth++;
-        GameObject obj;
-        try
-        {
-            obj = template.Build(this, parent);
-            if (obj.Transform.Parent != parent)
-            {
-                obj.Transform.SetParent(parent, worldPositionStays: false);
-            }
-
-            if (place)
-            {
-                obj.Transform.SetPositionAndRotation(position, rotation);
-            }
-        }
-        finally
-        {
-            buildDepth--;
-        }
-
-        if (buildDepth == 0)
-        {
-            ActivateDeferred();
-        }
-
-        return obj;
-    }
-
     private void FlushDestroysIfIdle()
     {
         if (!stepping)
