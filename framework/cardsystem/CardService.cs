@@ -14,7 +14,6 @@ public class CardService : BaseZelkService<CardServiceSaveData, CardServiceSetti
     private static readonly WorldLocal<CardService?> CurrentInstance = new();
     private static readonly WorldLocal<CardDatabase?> CurrentDatabase = new();
     private static readonly Lock XmlRuleGate = new();
-    private static bool xmlRuleInstalled;
 
     private MetaCardCollection? metaCollection;
 
@@ -38,22 +37,21 @@ public class CardService : BaseZelkService<CardServiceSaveData, CardServiceSetti
     {
         lock (XmlRuleGate)
         {
-            if (xmlRuleInstalled)
+            // The registry can be emptied behind our back (tools, tests), so look at what it does rather than remember.
+            if (XmlUtility.ObjectToString(CardID.LightningTower) == "<CardID>1003</CardID>")
             {
                 return;
             }
 
-            xmlRuleInstalled = true;
-        }
-
-        XmlUtility.RegisterTypeOverride(typeof(CardID), overrides =>
-        {
-            foreach (var id in Enum.GetValues<CardID>())
+            XmlUtility.RegisterTypeOverride(typeof(CardID), overrides =>
             {
-                var number = ((int)id).ToString(CultureInfo.InvariantCulture);
-                overrides.Add(typeof(CardID), id.ToString(), new XmlAttributes { XmlEnum = new XmlEnumAttribute(number) });
-            }
-        });
+                foreach (var id in Enum.GetValues<CardID>())
+                {
+                    var number = ((int)id).ToString(CultureInfo.InvariantCulture);
+                    overrides.Add(typeof(CardID), id.ToString(), new XmlAttributes { XmlEnum = new XmlEnumAttribute(number) });
+                }
+            });
+        }
     }
 
     public static void SetSaveGameDirty()
