@@ -55,7 +55,15 @@ public class FieldTowerSpot : TowerSpot
             return;
         }
 
-        var card = LevelSystem.TowerSpawner?.GetCard(cardID);
+        var spawner = LevelSystem.TowerSpawner;
+        if (spawner is null)
+        {
+            // A board without towers (no tower system in the scene) is a valid, if quiet, board.
+            ZK.Core.DevLog.LogWarning("Level", $"Field spot {Name}: no tower system to spawn its starting card {cardID}.");
+            return;
+        }
+
+        var card = spawner.GetCard(cardID);
         if (card is null)
         {
             ZK.Core.DevLog.LogError("Level", $"Field spot {Name}: starting card {cardID} is not a tower or the hero.");

@@ -164,7 +164,14 @@ public class Level : Behaviour, IGameSystem
             return;
         }
 
-        var card = LevelSystem.TowerSpawner?.GetCard(record.cardType);
+        var spawner = LevelSystem.TowerSpawner;
+        if (spawner is null)
+        {
+            DevLog.LogWarning("Level", $"No tower system to spawn the saved {list} tower {record.cardType}; left out.");
+            return;
+        }
+
+        var card = spawner.GetCard(record.cardType);
         if (card is null)
         {
             DevLog.LogError("Level", $"Saved {list} tower on spot {record.spotIndex} names {record.cardType}, which is not a tower or the hero; left out.");

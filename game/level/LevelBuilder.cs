@@ -44,7 +44,6 @@ public static class LevelBuilder
         level.sellTowerObject.Transform.Position = content.sellTowerObject;
         LevelLooks.AddSellTarget(level.sellTowerObject, content.sellBox.size);
         LevelLooks.AddStashFloor(root, content.stashBox);
-        LevelLooks.AddGround(root, level.path, content.stashBox);
 
         var system = world.CreateObject("LevelSystem").AddComponent<LevelSystem>();
         system.level = level;

@@ -7,7 +7,6 @@ namespace Bastion.Game;
 /// <remarks>Flat colours from primitives, readable at a glance from the tilted camera.</remarks>
 public static class LevelLooks
 {
-    public static readonly Color Ground = new(0.32f, 0.5f, 0.33f);
     public static readonly Color StashFloor = new(0.2f, 0.23f, 0.28f);
     public static readonly Color StashTile = new(0.3f, 0.34f, 0.4f);
     public static readonly Color SpotStone = new(0.66f, 0.64f, 0.58f);
@@ -62,7 +61,7 @@ public static class LevelLooks
     public static void AddStashSpot(TowerSpot spot)
     {
         var tile = spot.World.CreateObject("Tile", spot.Transform);
-        Mesh(tile, PrimitiveShape.Plane, StashTile, new Vector3(0f, 0.02f, 0f), new Vector3(1.25f, 1f, 1.35f));
+        Mesh(tile, PrimitiveShape.Plane, StashTile, new Vector3(0f, 0.02f, 0f), new Vector3(1.15f, 1f, 1.35f));
     }
 
     /// <summary>The dark floor under the stash spots.</summary>
@@ -79,18 +78,6 @@ public static class LevelLooks
         var label = target.World.CreateObject("SellLabel", target.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         label.AddComponent(new TextMesh3D { Text = "SELL", FontSize = 0.55f, Color = Color.White });
-    }
-
-    /// <summary>Grass under the whole board, a margin around the path.</summary>
-    public static void AddGround(GameObject root, PathCurve path, BoxData stashBox)
-    {
-        var min = path.Points.Aggregate(Vector3.Min);
-        var max = path.Points.Aggregate(Vector3.Max);
-        min = Vector3.Min(min, stashBox.Bounds.Min);
-        max = Vector3.Max(max, stashBox.Bounds.Max);
-        var ground = root.World.CreateObject("Ground", root.Transform);
-        var size = max - min + new Vector3(3f, 0f, 3f);
-        Mesh(ground, PrimitiveShape.Plane, Ground, ((min + max) * 0.5f) with { Y = -0.01f }, new Vector3(size.X, 1f, size.Z));
     }
 
     private static void AddGate(GameObject parent, string name, Vector3 at, Vector3 direction, float width)

@@ -163,7 +163,7 @@ public class TowerSpot : Behaviour
         var spawner = LevelSystem.TowerSpawner;
         if (spawner is null)
         {
-            DevLog.LogError("Level", $"No tower system to spawn {card.ID} on {Name}.");
+            DevLog.LogWarning("Level", $"No tower system to spawn {card.ID} on {Name}.");
             return null;
         }
 

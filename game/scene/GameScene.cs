@@ -26,7 +26,7 @@ public sealed class GameScene : ISceneSetup
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
-        BuildGameplay(world);
+        BuildGameplay(world, contentFolder is null ? ContentLoader.Current : new ContentLoader(contentFolder));
     }
 
     private static GameController BuildController(World world)
@@ -57,6 +57,11 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    private static MainGameSystem BuildGameplay(World world) =>
-        world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
+    /// <summary>The gameplay root and the board it starts: level, enemies, wave spawner and wave banners.</summary>
+    private static MainGameSystem BuildGameplay(World world, ContentLoader content)
+    {
+        var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
+        WaveSetup.BuildBoard(world, content, gameplay);
+        return gameplay;
+    }
 }

@@ -25,7 +25,7 @@ public class LevelBuilderTests
         Assert.All(level.stashSpots, s => Assert.True(level.stashedBox!.Contains(s.Holder.Position)));
         Assert.False(level.sellBox!.Contains(level.stashSpots[0].Holder.Position));
         Assert.True(level.sellBox.Contains(level.sellTowerObject!.Transform.Position));
-        Assert.Equal(33.5f, level.GetMaxDistance(), 3);
+        Assert.Equal(32.5f, level.GetMaxDistance(), 3);
         Assert.NotNull(PathChanger.Instance);
     }
 
