@@ -66,7 +66,7 @@ public sealed class DemoScene : ISceneSetup
             shake.GenerateImpulse();
         };
 
-        BuildInterface(world);
+        BuildInterface(world, walker);
     }
 
     /// <summary>Size of the demo's button in canvas units; it sits centred, <see cref="ButtonMargin"/> above the bottom edge.</summary>
@@ -74,7 +74,7 @@ public sealed class DemoScene : ISceneSetup
 
     public const float ButtonMargin = 90;
 
-    private static void BuildInterface(World world)
+    private static void BuildInterface(World world, DemoMarker walker)
     {
         var events = world.CreateObject("EventSystem");
         events.AddComponent<StandardInputModule>();
@@ -113,6 +113,17 @@ public sealed class DemoScene : ISceneSetup
         labelObject.AddComponent<UIRect>().Stretch();
         var label = labelObject.AddComponent(new Text { FontSize = 64, Alignment = TextAlignment.Center, RaycastTarget = false });
         buttonObject.AddComponent(new DemoClickCounter { Button = button, Label = label });
+
+        // A radial fill in the top-right corner follows the marker's lap.
+        var dial = world.CreateObject("Lap Dial", canvas.Transform);
+        var dialRect = dial.AddComponent<UIRect>();
+        dialRect.AnchorMin = new Vector2(1, 0);
+        dialRect.AnchorMax = new Vector2(1, 0);
+        dialRect.Pivot = new Vector2(1, 0);
+        dialRect.AnchoredPosition = new Vector2(-50, 200);
+        dialRect.SizeDelta = new Vector2(120, 120);
+        var dialImage = dial.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.3f), Sprite = new Sprite("circle", 64, 64), FillMethod = FillMethod.Radial, RaycastTarget = false });
+        dial.AddComponent(new DemoDial { Walker = walker, Image = dialImage });
     }
 
     private static void AddTower(World world, string name, Vector3 position, PrimitiveShape shape, Color color, int level)

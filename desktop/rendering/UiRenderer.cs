@@ -14,8 +14,8 @@ internal sealed class UiRenderer
     private readonly TextPainter text;
     private readonly SpriteAtlas sprites;
     private readonly UIDrawList drawList = new();
+    private const int Triangles = 0x0004;
     private readonly List<Vector2> fan = [];
-    private readonly Vector2[] fanPixels = new Vector2[16];
 
     public UiRenderer(TextPainter text, SpriteAtlas sprites)
     {
@@ -64,6 +64,8 @@ internal sealed class UiRenderer
             Raylib.EndScissorMode();
         }
 
+        // Shapes wait in Raylib's batch; draw them before culling comes back on.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -74,19 +76,10 @@ internal sealed class UiRenderer
         var tint = item.Color.ToRaylib();
         if (image.FillMethod == FillMethod.Radial)
         {
+            var content = image.ContentRect(item.Rect);
             fan.Clear();
-            UIFill.RadialFan(image.ContentRect(item.Rect), image.FillAmount, image.FillClockwise, image.FillOrigin, fan);
-            var n = Math.Min(fan.Count, fanPixels.Length);
-            for (var i = 0; i < n; i++)
-            {
-                fanPixels[i] = fan[i] * scale;
-            }
-
-            for (var i = 1; i + 1 < n; i++)
-            {
-                Raylib.DrawTriangle(fanPixels[0], fanPixels[i], fanPixels[i + 1], tint);
-            }
-
+            UIFill.RadialFan(content, image.FillAmount, image.FillClockwise, image.FillOrigin, fan);
+            DrawFan(content, scale, image.Sprite is null ? WhiteTexture : sprites.Texture(image.Sprite.Name).Id, tint);
             return;
         }
 
@@ -106,6 +99,38 @@ internal sealed class UiRenderer
         var v1 = full.Height > 0 ? filled.Height / full.Height : 1;
         var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, u1 * texture.Width, v1 * texture.Height);
         Raylib.DrawTexturePro(texture, source, ToPixels(filled, scale), Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>Raylib's one-pixel white texture: untextured shapes sample it.</summary>
+    private static uint WhiteTexture => Rlgl.GetTextureIdDefault();
+
+    /// <summary>Draws the fan in <see cref="fan"/> with the texture mapped over <paramref name="content"/>.</summary>
+    private void DrawFan(Rect content, float scale, uint texture, Raylib_cs.Color tint)
+    {
+        if (fan.Count < 3)
+        {
+            return;
+        }
+
+        // Begin first: Raylib resets the texture when the draw mode changes.
+        Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i + 1 < fan.Count; i++)
+        {
+            Corner(fan[0]);
+            Corner(fan[i]);
+            Corner(fan[i + 1]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(Vector2 p)
+        {
+            Rlgl.TexCoord2f((p.X - content.X) / content.Width, (p.Y - content.Y) / content.Height);
+            Rlgl.Vertex2f(p.X * scale, p.Y * scale);
+        }
     }
 
     private void DrawText(UIDrawItem item, Text label, float scale)
