@@ -115,6 +115,22 @@ public sealed class ContentLoader
         return type is { IsEnum: true } ? " Expected one of: " + string.Join(", ", Enum.GetNames(type)) + "." : string.Empty;
     }
 
+    /// <summary>Lists the kind names when an entry names a kind that does not exist.</summary>
+    private static string KindHint(string message)
+    {
+        if (!message.Contains("type discriminator", StringComparison.Ordinal))
+        {
+            return string.Empty;
+        }
+
+        var bases = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic && a.GetName().Name?.StartsWith("Bastion", StringComparison.Ordinal) == true)
+            .SelectMany(a => a.GetTypes())
+            .Where(t => t.GetCustomAttribute<PolymorphicContentAttribute>(inherit: false) is not null)
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+        return string.Concat(bases.Select(b => $" Known {b.Name} kinds: {string.Join(", ", ContentJson.KindsOf(b).Select(k => k.Name))}."));
+    }
+
     private T Parse<T>(byte[] json, string display)
         where T : class
     {
@@ -136,7 +152,7 @@ public sealed class ContentLoader
                 var field = JsonPath(e.Path);
                 var line = e.LineNumber is { } l ? $" (line {l + 1})" : string.Empty;
                 var where = field.Length == 0 ? string.Empty : field + ": ";
-                throw new ContentException($"{display}: {where}{WithoutLocation(e.Message)}{EnumHint(e.Message)}{line}", e);
+                throw new ContentException($"{display}: {where}{WithoutLocation(e.Message)}{EnumHint(e.Message)}{KindHint(e.Message)}{line}", e);
             }
             catch (NotSupportedException e)
             {

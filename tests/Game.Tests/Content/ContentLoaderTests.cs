@@ -59,8 +59,8 @@ public class ContentLoaderTests
 
     [Theory]
     [InlineData("\"damage\": 10", "\"damge\": 10", "cards[0].damge", "could not be mapped")]
-    [InlineData("{ \"type\": \"Damage\" }", "{ \"type\": \"Explode\" }", "cards[0].projectileData.onHitComponents[1]", "Explode")]
-    [InlineData("\"targetingType\": \"LowestHealth\"", "\"targetingType\": \"Weakest\"", "cards[0].targetingType", "")]
+    [InlineData("{ \"type\": \"Damage\" }", "{ \"type\": \"Explode\" }", "cards[0].projectileData.onHitComponents[1]", "Known HitComponentData kinds: AOE, Bounce, Chance")]
+    [InlineData("\"targetingType\": \"LowestHealth\"", "\"targetingType\": \"Weakest\"", "cards[0].targetingType", "Expected one of: ClosestEnd, FurthestEnd")]
     [InlineData("\"targetingType\": \"LowestHealth\"", "\"targetingType\": 2", "cards[0].targetingType", "")]
     [InlineData("\"color\": \"#FF8800\"", "\"color\": \"orange\"", "cards[0].artData.color", "")]
     [InlineData("[0, 2, 0]", "[0, 2]", "cards[0].artData.towerNameOffset", "vector")]
