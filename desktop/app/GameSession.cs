@@ -8,11 +8,13 @@ namespace Bastion.Desktop.App;
 public sealed class GameSession : IDisposable
 {
     private readonly PointerScript? script;
+    private readonly ReplaySession? replay;
     private Vector2 reportedSize;
 
     public GameSession(RunOptions options, PointerScript? script = null)
     {
         this.script = script;
+        replay = options.Replay;
         World = WorldFactory.Create(options);
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
@@ -52,7 +54,9 @@ public sealed class GameSession : IDisposable
             World.Input.Submit(CanvasMapping.ToCanvas(mouse, windowPixels), mousePressed);
         }
 
+        replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
+        replay?.AfterStep(World, frameSeconds);
     }
 
     /// <summary>Sends the quit notification once.</summary>
@@ -62,6 +66,7 @@ public sealed class GameSession : IDisposable
         {
             QuitSent = true;
             World.SendApplicationQuit();
+            replay?.Finish();
         }
     }
 

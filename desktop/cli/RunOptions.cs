@@ -31,6 +31,9 @@ public sealed class RunOptions
     /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
     public string? PointerScript { get; set; }
 
+    /// <summary>Replay playback and recording (--replay, --record), or null.</summary>
+    public ReplaySession? Replay { get; set; }
+
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
