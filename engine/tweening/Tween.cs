@@ -21,7 +21,7 @@ public abstract class Tween
         Duration = MathF.Max(0, duration);
     }
 
-    /// <summary>What the tween animates; <see cref="TweenRunner.Complete"/> and <see cref="TweenRunner.Kill"/> find tweens by it.</summary>
+    /// <summary>What the tween animates; <see cref="TweenRunner.Complete(object)"/> and <see cref="TweenRunner.Kill"/> find tweens by it.</summary>
     public object Target { get; }
 
     /// <summary>Seconds from start to end, after the delay.</summary>
@@ -43,6 +43,9 @@ public abstract class Tween
 
     /// <summary>Reached its end (by time or by <see cref="Complete"/>); killed tweens are not completed.</summary>
     public bool IsCompleted { get; private set; }
+
+    /// <summary>What the tween animates; set by the factory that made it.</summary>
+    public TweenKind Kind { get; internal set; }
 
     internal int CreatedFrame { get; set; }
 

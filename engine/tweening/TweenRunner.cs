@@ -70,14 +70,17 @@ public sealed class TweenRunner
     /// <summary>Completes every running tween of the target now (end values set, callbacks run).</summary>
     /// <remarks>A game object as the key also matches tweens of its components (its transform, images ...).</remarks>
     /// <returns>How many tweens were completed.</returns>
-    public int Complete(object target)
+    public int Complete(object target) => Complete(target, null);
+
+    /// <summary>Completes the running tweens of one kind on the target now.</summary>
+    public int Complete(object target, TweenKind? kind)
     {
         var n = 0;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var t = tweens[i];
-            if (!t.IsFinished && Matches(t, target))
+            if (!t.IsFinished && Matches(t, target) && (kind is null || t.Kind == kind))
             {
                 t.Complete();
                 n++;

@@ -243,4 +243,21 @@ public class TweenTests
         Frames(world, 1);
         Assert.Equal(new Vector3(1, 0, 1), t.Position);
     }
+
+    [Fact]
+    public void CompletingOneKindLeavesTheOtherTweensRunning()
+    {
+        using var world = new World();
+        var tower = world.CreateObject().Transform;
+        var move = tower.TweenMove(new Vector3(3, 0, 0), 1);
+        var punch = tower.TweenPunchScale(new Vector3(0.3f), 1);
+        Frames(world, 1);
+
+        Assert.Equal(1, tower.TweenComplete(TweenKind.Move));
+
+        Assert.True(move.IsCompleted);
+        Assert.False(punch.IsFinished);
+        Assert.Equal(new Vector3(3, 0, 0), tower.Position);
+        Assert.Equal(TweenKind.Punch, punch.Kind);
+    }
 }
