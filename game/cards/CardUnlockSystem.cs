@@ -81,12 +81,16 @@ public class CardUnlockSystem : Behaviour
 
     protected override void Awake() => CurrentInstance.Value = this;
 
-    /// <summary>A card is granted once the card service has made a card object for it.</summary>
+    /// <summary>A card is granted once the player owns it.</summary>
+    /// <remarks>
+    /// Owned, not merely created: listing the locked cards makes card objects without records, and those
+    /// must still be granted when their wave comes.
+    /// </remarks>
     private static bool IsGranted(CardID id)
     {
         try
         {
-            return CardService.Instance?.GetCard(id) is not null;
+            return CardService.Instance?.GetCard(id)?.IsUnlocked == true;
         }
         catch (CardAssetNotFoundException)
         {

@@ -45,6 +45,22 @@ public sealed class CardUnlockFlowTests : IDisposable
     }
 
     [Fact]
+    public void ACardListedAsLockedIsStillGrantedWhenItsWaveComes()
+    {
+        var unlocks = w.World.CreateObject("Unlocks").AddComponent(new CardUnlockSystem
+        {
+            unlockData = [new() { id = CardID.SniperTower, wave = 2 }],
+        });
+        var granted = new List<CardID>();
+        CardUnlockSystem.onCardUnlocked += granted.Add;
+        Assert.Contains(w.Towers.GetAllLockedCards(), c => c.ID == CardID.SniperTower);
+
+        unlocks.Check(2);
+
+        Assert.Equal([CardID.SniperTower], granted);
+    }
+
+    [Fact]
     public void AWonWaveGrantsTheCardsItReachedAfterTheDelayedCompletion()
     {
         using var scene = new WaveScene(startWave: 2);
