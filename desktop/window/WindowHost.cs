@@ -73,7 +73,8 @@ internal static class WindowHost
 
             var lastFrame = frame == frames;
             var capture = lastFrame && options.ScreenshotPath is not null;
-            if (world.Clock.ShouldRenderThisFrame || capture)
+            // A minimised window shows nothing, so it draws nothing; the game still steps.
+            if ((world.Clock.ShouldRenderThisFrame && !minimised) || capture)
             {
                 Raylib.BeginDrawing();
                 scene.Draw(world, window);
