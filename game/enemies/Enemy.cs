@@ -25,8 +25,8 @@ public class Enemy : Behaviour
     /// <summary>The body that tower ranges detect.</summary>
     public SphereCollider? collider;
 
-    /// <summary>Hit reactions, played by index.</summary>
-    public Action[]? onHit;
+    /// <summary>Hit reactions, played by index (0: the plain hit flash).</summary>
+    public FeedbackPlayer?[]? onHit;
 
     public EnemyData data = new();
 
@@ -97,7 +97,7 @@ public class Enemy : Behaviour
     {
         if (onHit is not null && index >= 0 && index < onHit.Length)
         {
-            onHit[index]?.Invoke();
+            onHit[index]?.Play();
         }
     }
 

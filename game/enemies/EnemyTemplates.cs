@@ -16,6 +16,9 @@ public static class EnemyTemplates
     public static readonly Color HealthBack = new(0.12f, 0.12f, 0.14f);
     public static readonly Color EndBurst = new(1f, 0.25f, 0.2f);
 
+    /// <summary>The plain hit reaction: a short white flash and a small punch.</summary>
+    public static readonly FeedbackBundle HitFlash = new() { Name = "Hit", PunchScale = new Vector3(0.25f), PunchDuration = 0.15f, FlashColor = Color.White, FlashDuration = 0.08f };
+
     /// <summary>The burst shown where an enemy reaches the end of the path.</summary>
     public static Template EndOfPathEffect { get; } = new("EndOfPath", static (world, parent) =>
     {
@@ -46,6 +49,7 @@ public static class EnemyTemplates
             var look = world.CreateObject("Body", body.Transform);
             look.Transform.LocalPosition = new Vector3(0f, CenterHeight, 0f);
             look.AddComponent(new MeshRenderer(PrimitiveShape.Sphere, kind.bodyColor));
+            enemy.onHit = [look.AddComponent(new FeedbackPlayer(HitFlash))];
 
             var back = world.CreateObject("HealthBack", body.Transform);
             back.Transform.LocalPosition = new Vector3(0f, BarHeight, 0.02f);

@@ -15,9 +15,11 @@ public class FieldTowerSpot : TowerSpot
     /// <summary>The empty-spot marker.</summary>
     public GameObject? buildSpot;
 
-    public Action? onOccupy;
+    /// <summary>Played when a tower is placed here; optional.</summary>
+    public FeedbackPlayer? onOccupy;
 
-    public Action? onUnoccupy;
+    /// <summary>Played when the tower leaves; optional.</summary>
+    public FeedbackPlayer? onUnoccupy;
 
     public override void Occupy(ITower newTower)
     {
@@ -31,7 +33,7 @@ public class FieldTowerSpot : TowerSpot
         particle?.SetActive(false);
         buildSpot?.SetActive(false);
         newTower.OnPlace();
-        onOccupy?.Invoke();
+        onOccupy?.Play();
     }
 
     public override ITower? Unoccupy()
@@ -41,7 +43,7 @@ public class FieldTowerSpot : TowerSpot
             tower?.OnStash();
             buildSpot?.SetActive(true);
             particle?.SetActive(true);
-            onUnoccupy?.Invoke();
+            onUnoccupy?.Play();
         }
 
         return base.Unoccupy();

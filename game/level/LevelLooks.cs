@@ -16,6 +16,9 @@ public static class LevelLooks
     public static readonly Color SellRed = new(0.82f, 0.27f, 0.25f);
     public static readonly Color Gate = new(0.42f, 0.22f, 0.16f);
 
+    /// <summary>A small bump of the spot when a tower lands on it.</summary>
+    public static readonly FeedbackBundle SpotOccupied = new() { Name = "Occupy", PunchScale = new Vector3(0.15f, 0f, 0.15f), PunchDuration = 0.2f };
+
     /// <summary>Thickness of the road slab, world units.</summary>
     public const float RoadThickness = 0.04f;
 
@@ -56,6 +59,7 @@ public static class LevelLooks
         Ring(spot.particle!, SpotGlow, 1.45f, 0.12f);
         Ring(spot.abilityInfluenceOccupied!, InfluenceOccupied, 1.75f, 0.13f);
         Ring(spot.abilityInfluenceEmpty!, InfluenceEmpty, 1.75f, 0.13f);
+        spot.onOccupy = spot.GameObject.AddComponent(new FeedbackPlayer(SpotOccupied));
     }
 
     public static void AddStashSpot(TowerSpot spot)

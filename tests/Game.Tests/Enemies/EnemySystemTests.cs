@@ -169,4 +169,17 @@ public class EnemySystemTests
         Assert.Equal(0, scene.Enemies.ActiveCount);
         Assert.Equal(0f, enemy.distanceTraveled);
     }
+
+    [Fact]
+    public void FeedbackPlaysByIndexAndIgnoresIndicesPastTheList()
+    {
+        using var scene = new LevelScene();
+        var enemy = scene.AddEnemy();
+
+        enemy.PlayFeedback(0);
+        enemy.PlayFeedback(1);
+        enemy.PlayFeedback(-1);
+
+        Assert.Equal(1, Assert.Single(enemy.onHit!)!.PlayCount);
+    }
 }

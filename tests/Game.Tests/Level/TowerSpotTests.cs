@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Level;
@@ -82,15 +83,14 @@ public class TowerSpotTests
         var spot = scene.Field(0);
         spot.particle = scene.World.CreateObject("Particle", spot.Transform);
         spot.buildSpot = scene.World.CreateObject("Build", spot.Transform);
-        var occupied = 0;
-        spot.onOccupy = () => occupied++;
+        spot.onOccupy = spot.GameObject.AddComponent(new FeedbackPlayer());
         var tower = Tower(scene);
 
         spot.Occupy(tower);
         Assert.False(spot.particle.ActiveSelf);
         Assert.False(spot.buildSpot.ActiveSelf);
         Assert.False(tower.IsStashed);
-        Assert.Equal(1, occupied);
+        Assert.Equal(1, spot.onOccupy.PlayCount);
 
         spot.Unoccupy();
         Assert.True(spot.particle.ActiveSelf);
@@ -169,6 +169,9 @@ public class TowerSpotTests
         Assert.Same(tower, spot.tower);
         Assert.True(tower!.IsStashed);
         Assert.Equal(CardID.SlowTower, tower.Card.ID);
+
+        scene.Step(0.05f, frames: 5);
+        Assert.Equal(spot.Holder.Position, tower.Transform.Position);
     }
 
     [Fact]
