@@ -1,0 +1,82 @@
+using System.Numerics;
+using Bastion.Engine;
+using Bastion.Game;
+using ZK.CardSystem;
+using ZK.Numbers;
+
+namespace Bastion.Bench.Game;
+
+/// <summary>A full board in combat: every field spot holds a tower of the shipped cards, a dense wave stands in range.</summary>
+/// <remarks>
+/// The enemies stand still with health no tower can finish, so every frame of the run has the same load:
+/// retargets, turning, attacks, projectiles in flight, hits with their components, debuffs, area fields
+/// and damage numbers.
+/// </remarks>
+public sealed class CombatBoard : IDisposable
+{
+    public CombatBoard(int towers, int enemies)
+    {
+        World = new World(new WorldOptions { Seed = 11 });
+        World.MakeCurrent();
+        var content = new ContentLoader();
+        var cards = content.Get<TowerCardsContent>().cards;
+        var database = new CardDatabase(cards.Cast<BaseCardAsset>().Concat(content.Get<HeroCardsContent>().cards));
+        database.Initialize();
+        var towerCards = new TowerCardCollection(database);
+        foreach (var card in cards)
+        {
+            towerCards.Add(card.id, 1);
+        }
+
+        new SaveSystem().State = new SaveData();
+        var level = World.CreateObject("Level").AddComponent<Level>();
+        level.path = new PathCurve([new Vector3(-40, 0, 0), new Vector3(40, 0, 0)]);
+        level.fieldSpots = [.. Enumerable.Range(0, towers).Select(i => Spot(level, new Vector3(((i / 2) * 3f) - 12f, 0, i % 2 == 0 ? 2.5f : -2.5f)))];
+        World.CreateObject("LevelSystem").AddComponent<LevelSystem>().level = level;
+
+        var system = World.CreateObject("TowerSystem").AddComponent<TowerSystem>();
+        system.towerSettings = content.Get<TowerSettings>();
+        system.towerSettings.OnEnable();
+        system.towerCardCollection = towerCards;
+        World.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
+        var enemySystem = World.CreateObject("EnemySystem").AddComponent<EnemySystem>();
+        World.CreateObject("TowerStats").AddComponent<TowerStatSystem>();
+        var camera = World.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0, 14, -9);
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.AddComponent<Camera>();
+        UI_GameplayNumbers.Create(World.CreateObject("Canvas").AddComponent<Canvas>().Transform);
+        system.Initialize();
+
+        for (var i = 0; i < towers; i++)
+        {
+            var tower = level.fieldSpots[i].SpawnTower(system.GetCard(cards[i % cards.Count].id)!, i % 4);
+            tower?.Transform.TweenComplete();
+        }
+
+        var kind = new EnemyDataObject { name = "Dummy", data = new EnemyData { health = 10, movementSpeed = 0 } };
+        for (var i = 0; i < enemies; i++)
+        {
+            var distance = 26f + (i * 28f / enemies);
+            var obj = World.Instantiate(EnemyTemplates.For(kind), level.GetPositionAtDistance(distance), Quaternion.Identity);
+            var enemy = obj.GetComponent<Enemy>()!;
+            enemy.Initialize(kind);
+            enemy.distanceTraveled = distance;
+            enemy.Health = new BigValue(1, 300);
+            enemy.UpdateMaxHealth();
+            enemy.SetColorGroup((ColorGroup)(i % (int)ColorGroup.TOTAL));
+            enemySystem.Register(enemy);
+        }
+    }
+
+    public World World { get; }
+
+    public void Dispose() => World.Dispose();
+
+    private TowerSpot Spot(Level level, Vector3 position)
+    {
+        var obj = World.CreateObject("Field", level.Transform);
+        obj.Transform.Position = position;
+        return obj.AddComponent<FieldTowerSpot>();
+    }
+}
