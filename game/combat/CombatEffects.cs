@@ -18,6 +18,9 @@ public static class CombatEffects
         ["acid_drip"] = new Color(0.75f, 0.9f, 0.25f),
     };
 
+    /// <summary>Whether <paramref name="name"/> is a debuff mark with a look of its own.</summary>
+    public static bool IsKnownDebuff(string name) => DebuffColors.ContainsKey(name);
+
     /// <summary>The burst of a card's hit look; none for a look without a name.</summary>
     public static Template? HitEffect(HitEffectLook? look)
     {

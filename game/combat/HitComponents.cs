@@ -28,6 +28,12 @@ public static class HitComponents
         return list;
     }
 
+    /// <summary>Whether a kind of step has a component that acts on it; checked by the content lint without a world.</summary>
+    public static bool Supports(HitComponentData data) => data is DamageComponentData or CritComponentData or ResetDamageComponentData
+        or InstantDeathComponentData or ChanceComponentData or AOEComponentData or UniqueHitComponentData or BounceComponentData
+        or DOTDebuffComponentData or DamageTakenDebuffComponentData or SpeedDebuffComponentData or TriggerFeedbackComponentData
+        or TriggerEnemyFeedbackComponentData or DamageAliveTimeComponentData or DamageIconComponentData;
+
     public static ProjectileComponent Create(HitComponentData data) => data switch
     {
         DamageComponentData => new DamageComponent(),

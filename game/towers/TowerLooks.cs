@@ -12,6 +12,9 @@ public static class TowerLooks
     /// <summary>One primitive of a model: shape, local position, scale, rotation, and how much the card colour is darkened (0 none).</summary>
     public readonly record struct Part(PrimitiveShape Shape, Vector3 Position, Vector3 Scale, Quaternion Rotation, float Shade = 0f);
 
+    /// <summary>The art shapes with a model of their own.</summary>
+    public static IReadOnlyList<string> Shapes { get; } = ["Blade", "Crystal", "Mortar", "Coil", "Cauldron", "Vat", "Scythe", "Rifle", "Dish", "Twin", "Hourglass"];
+
     /// <summary>The parts of a card's model by its art shape; an unknown shape is a plain column.</summary>
     public static IReadOnlyList<Part> PartsOf(string shape) => shape switch
     {
