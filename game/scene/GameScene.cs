@@ -57,10 +57,11 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: level, enemies, wave spawner and wave banners.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
+        TowerSystemSetup.Build(world, gameplay, content);
         WaveSetup.BuildBoard(world, content, gameplay);
         return gameplay;
     }

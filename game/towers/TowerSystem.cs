@@ -16,6 +16,9 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 {
     public const string LOG_CATEGORY = "TowerSystem";
 
+    /// <summary>The deck's save key, under which the kernel knows it when no deck is set.</summary>
+    private const string DeckSystemKey = "Deck";
+
     private static readonly WorldLocal<TowerSystem?> CurrentInstance = new();
     private static readonly WorldLocal<TowerSettings?> FallbackSettings = new();
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
@@ -43,6 +46,9 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
     /// <summary>More than one tower card is unlocked; a picked-up tower shows its name only then.</summary>
     public bool haveMultipleTowers;
+
+    /// <summary>Put the floating numbers on the scene's first root canvas on the first frame.</summary>
+    internal bool addNumbersOnStart;
 
     private int towersMade;
     private bool initialized;
@@ -103,6 +109,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         initialized = true;
         cardService ??= CardService.Instance;
+        deckSystem ??= Core.Instance?.save.dataHandlers.GetValueOrDefault(DeckSystemKey) as DeckSystem;
         if (cardService?.MetaCollection is not null)
         {
             towerCardCollection ??= TryCollection<TowerCardCollection>(CardType.Tower);
@@ -248,6 +255,10 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     {
         base.Start();
         BindDeck();
+        if (addNumbersOnStart && Canvas.RootCanvases(World).FirstOrDefault() is { } canvas)
+        {
+            TowerSystemSetup.AddNumbers(canvas.Transform);
+        }
     }
 
     protected override void OnDestroy()

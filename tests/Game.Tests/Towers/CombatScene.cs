@@ -31,7 +31,7 @@ internal sealed class CombatScene : IDisposable
         Deck = new DeckSystem { handSize = 5 };
         Deck.State = new DeckSaveData { hand = new CardID[5] };
 
-        Level = World.CreateObject("Level").AddComponent<Level>();
+        Level = World.CreateObject("Level").AddComponent<Bastion.Game.Level>();
         Level.path = new PathCurve([new Vector3(-30, 0, 0), new Vector3(30, 0, 0)]);
         Level.fieldSpots = [.. Enumerable.Range(0, fieldSpots).Select(i => (TowerSpot)Spot<FieldTowerSpot>("Field" + i, new Vector3((i * 4) - 6, 0, 2), i))];
         Level.stashSpots = [.. Enumerable.Range(0, stashSpots).Select(i => Spot<TowerSpot>("Stash" + i, new Vector3((i * 2) - 6, 0, -8), 0, stash: true))];
@@ -72,7 +72,7 @@ internal sealed class CombatScene : IDisposable
 
     public DeckSystem Deck { get; }
 
-    public Level Level { get; }
+    public Bastion.Game.Level Level { get; }
 
     public LevelSystem LevelSystem { get; }
 

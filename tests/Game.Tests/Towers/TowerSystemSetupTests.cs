@@ -1,0 +1,42 @@
+using Bastion.Engine;
+using ZK.Numbers;
+
+namespace Bastion.Game.Tests.Towers;
+
+public class TowerSystemSetupTests
+{
+    [Fact]
+    public void TheSetupWiresTheTowerSystemFirstAndRoutesDamageAndTheReport()
+    {
+        using var world = new World();
+        world.MakeCurrent();
+        world.CreateObject("Canvas").AddComponent<Canvas>();
+        var root = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
+        var started = new List<string>();
+        root.enemySpawnSystem = new Recorder("spawner", started);
+
+        var towers = TowerSystemSetup.Build(world, root, new ContentLoader());
+        var stats = TowerStatSystem.Instance!;
+        world.Step(1f / 60);
+
+        Assert.Same(towers, root.towerSystem);
+        Assert.Same(towers, LevelSystem.TowerSpawner);
+        Assert.NotNull(ProjectileSystem.Instance);
+        Assert.NotNull(UI_GameplayNumbers.DamageNumbers);
+        Assert.Equal(8, TowerSystem.TowerSettings.MaxMergeLevel);
+        Assert.Equal(["spawner"], started);
+
+        var enemy = world.CreateObject("Enemy").AddComponent<Enemy>();
+        enemy.Health = new BigValue(50);
+        EnemyHooks.Current.DealDamage(enemy, new BigValue(20), null, 0.5f);
+        Assert.Equal(new BigValue(20), stats.unaccountedDamage);
+        Assert.Equal(1, UI_GameplayNumbers.DamageNumbers!.ActiveCount);
+        WaveHooks.Current.ClearDamageReport();
+        Assert.Equal(new BigValue(0), stats.unaccountedDamage);
+    }
+
+    private sealed class Recorder(string name, List<string> log) : IGameSystem
+    {
+        public void Initialize() => log.Add(name);
+    }
+}
