@@ -10,12 +10,14 @@ public class TowerSystemSetupTests
     {
         using var world = new World();
         world.MakeCurrent();
-        world.CreateObject("Canvas").AddComponent<Canvas>();
         var root = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         var started = new List<string>();
         root.enemySpawnSystem = new Recorder("spawner", started);
 
         var towers = TowerSystemSetup.Build(world, root, new ContentLoader());
+
+        // The scene's canvas comes after the towers; the numbers find it on the first frame.
+        world.CreateObject("Canvas").AddComponent<Canvas>();
         var stats = TowerStatSystem.Instance!;
         world.Step(1f / 60);
 
