@@ -5,8 +5,9 @@ namespace Bastion.Engine;
 /// <summary>Colour plus named float properties and texture offsets, read by the renderer each frame.</summary>
 /// <remarks>
 /// Property names follow the shader convention the game's code uses ("_Fill", "_BaseMap"). The desktop
-/// renderer reads <see cref="FillProperty"/> as a horizontal fill of the shape (0 draws nothing, 1 all
-/// of it); other properties are plain data that game code and tests read back.
+/// renderer reads <see cref="FillProperty"/> (0 to 1) as a level on spheres (the part below the level in
+/// full colour, the rest dimmed: an enemy's health) and as a horizontal fill from the left on every other
+/// shape (0 draws nothing); other properties are plain data that game code and tests read back.
 /// </remarks>
 public sealed class Material
 {
