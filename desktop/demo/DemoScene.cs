@@ -114,6 +114,23 @@ public sealed class DemoScene : ISceneSetup
         var label = labelObject.AddComponent(new Text { FontSize = 64, Alignment = TextAlignment.Center, RaycastTarget = false });
         buttonObject.AddComponent(new DemoClickCounter { Button = button, Label = label });
 
+        // A row of the procedural sprites under the title.
+        (string Name, Color Tint)[] icons =
+        [
+            ("coin", new Color(1f, 0.8f, 0.2f)), ("heart", new Color(0.95f, 0.3f, 0.4f)), ("star", new Color(1f, 0.9f, 0.4f)),
+            ("diamond", new Color(0.4f, 0.8f, 1f)), ("plus", new Color(0.4f, 0.95f, 0.5f)), ("cross", new Color(0.9f, 0.4f, 0.3f)),
+        ];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = world.CreateObject("Icon " + icons[i].Name, canvas.Transform);
+            var iconRect = icon.AddComponent<UIRect>();
+            iconRect.AnchorMin = new Vector2(0.5f, 0);
+            iconRect.AnchorMax = new Vector2(0.5f, 0);
+            iconRect.AnchoredPosition = new Vector2((i - ((icons.Length - 1) / 2f)) * 110, 230);
+            iconRect.SizeDelta = new Vector2(80, 80);
+            icon.AddComponent(new Image { Sprite = new Sprite(icons[i].Name, 64, 64), Color = icons[i].Tint, RaycastTarget = false });
+        }
+
         // A radial fill in the top-right corner follows the marker's lap.
         var dial = world.CreateObject("Lap Dial", canvas.Transform);
         var dialRect = dial.AddComponent<UIRect>();

@@ -5,7 +5,7 @@ using RMaterial = Raylib_cs.Material;
 
 namespace Bastion.Desktop.Rendering;
 
-/// <summary>Small white sprites drawn procedurally at start (circle, ring, diamond...), tinted when drawn.</summary>
+/// <summary>Small white sprites drawn procedurally at start, tinted when drawn: square, circle, ring, diamond, triangle, arrow, coin, plus, cross, heart, star.</summary>
 /// <remarks>Unknown names get the square, so a sprite the art has not made yet still shows.</remarks>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -26,6 +26,28 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         Add("diamond", static (ref Image img) => Polygon(ref img, [new(0.5f, 0), new(1, 0.5f), new(0.5f, 1), new(0, 0.5f)]));
         Add("triangle", static (ref Image img) => Polygon(ref img, [new(0.5f, 0.05f), new(0.95f, 0.95f), new(0.05f, 0.95f)]));
         Add("arrow", static (ref Image img) => Polygon(ref img, [new(0.5f, 0), new(1, 0.5f), new(0.7f, 0.5f), new(0.7f, 1), new(0.3f, 1), new(0.3f, 0.5f), new(0, 0.5f)]));
+        Add("coin", static (ref Image img) =>
+        {
+            Raylib.ImageDrawCircle(ref img, Size / 2, Size / 2, (Size / 2) - 1, RColor.White);
+            Raylib.ImageDrawCircleLines(ref img, Size / 2, Size / 2, (Size / 2) - 8, RColor.Blank);
+            Raylib.ImageDrawCircleLines(ref img, Size / 2, Size / 2, (Size / 2) - 9, RColor.Blank);
+        });
+        Add("plus", static (ref Image img) =>
+        {
+            Raylib.ImageDrawRectangle(ref img, (Size / 2) - 7, 4, 14, Size - 8, RColor.White);
+            Raylib.ImageDrawRectangle(ref img, 4, (Size / 2) - 7, Size - 8, 14, RColor.White);
+        });
+        Add("cross", static (ref Image img) =>
+        {
+            Polygon(ref img, [new(0.15f, 0.05f), new(0.95f, 0.85f), new(0.85f, 0.95f), new(0.05f, 0.15f)]);
+            Polygon(ref img, [new(0.85f, 0.05f), new(0.95f, 0.15f), new(0.15f, 0.95f), new(0.05f, 0.85f)]);
+        });
+        Add("heart", static (ref Image img) =>
+        {
+            Raylib.ImageDrawCircle(ref img, 19, 22, 16, RColor.White);
+            Raylib.ImageDrawCircle(ref img, 45, 22, 16, RColor.White);
+            Polygon(ref img, [new(0.04f, 0.42f), new(0.96f, 0.42f), new(0.5f, 0.95f)]);
+        });
         Add("star", static (ref Image img) =>
         {
             var points = new Vector2[10];

@@ -4,8 +4,9 @@ namespace Bastion.Engine;
 
 /// <summary>Draws a procedural sprite as a flat quad or a camera-facing billboard.</summary>
 /// <remarks>
-/// Sprites are named shapes the host draws itself ("circle", "ring", "square", "diamond", "triangle",
-/// "star", "arrow"); an unknown name draws a square, so a missing sprite shows up instead of vanishing.
+/// Sprites are named shapes the host draws itself ("square", "circle", "ring", "diamond", "triangle",
+/// "arrow", "coin", "plus", "cross", "heart", "star"); UI images use the same names. An unknown name draws
+/// a square, so a missing sprite shows up instead of vanishing.
 /// </remarks>
 public sealed class SpriteRenderer : Renderer, IColorable, IFadeable
 {
