@@ -62,7 +62,8 @@ public sealed class GameScene : ISceneSetup
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         TowerSystemSetup.Build(world, gameplay, content);
-        WaveSetup.BuildBoard(world, content, gameplay);
+        var board = WaveSetup.BuildBoard(world, content, gameplay);
+        ShopSetup.Build(world, content, board.level!, Camera.Main(world));
         return gameplay;
     }
 }

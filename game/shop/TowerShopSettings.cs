@@ -10,7 +10,7 @@ namespace Bastion.Game;
 /// so a restarted game prices exactly as before. Powers are taken in 32-bit floats, as the prices were tuned.
 /// </remarks>
 [ContentFile("shop/shop.json")]
-public sealed class TowerShopSettings : IContentValidated, ITowerCostSource
+public sealed class TowerShopSettings : IContentValidated, ITowerCostSource, ITowerShopSettings
 {
     /// <summary>Drops granted by an unlock of a card without an entry in <see cref="favouredCardDropTables"/>.</summary>
     public const int DefaultFavouredDrops = 10;
@@ -43,6 +43,10 @@ public sealed class TowerShopSettings : IContentValidated, ITowerCostSource
     /// <summary>Gold of a whole wave; the wave spawner's when none is set.</summary>
     [JsonIgnore]
     public Func<int, BigValue>? waveGold;
+
+    public int LevelUpAmount => levelUpAmount;
+
+    public float FavouredCardDropRate => favouredCardDropRate;
 
     private static int CurrentWave => EnemySpawnSystem.Wave;
 

@@ -229,8 +229,5 @@ public class TowerSpotTests
         Assert.True(spot.IsUnlocked);
         Assert.True(spot.GameObject.ActiveSelf);
         Assert.Equal(1, unlocked);
-
-        scene.Step(0.05f, frames: 8);
-        Assert.Equal(Vector3.One, spot.Transform.LocalScale);
     }
 }

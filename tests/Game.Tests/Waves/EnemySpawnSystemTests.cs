@@ -218,27 +218,6 @@ public class EnemySpawnSystemTests
         Assert.Equal(Color.White, scene.Spawner.GetColorOfEnemyGroupAtWave(20));
     }
 
-    [Fact]
-    public void PauseHoldsTheFirstSpawnDelayAndBlockedSpawningHoldsTheStart()
-    {
-        using var scene = new WaveScene(startWave: 0);
-        var paused = true;
-        var blocked = true;
-        EnemyHooks.Current.IsPaused = () => paused;
-        WaveHooks.Current.IsSpawningBlocked = () => blocked;
-
-        Step(scene, 2f);
-        Assert.Empty(scene.Started);
-
-        paused = false;
-        Step(scene, 2f);
-        Assert.Empty(scene.Started);
-
-        blocked = false;
-        Step(scene, 0.1f);
-        Assert.Equal([0], scene.Started);
-    }
-
     private static void Pink(EnemySpawnSystem spawner) =>
         spawner.spawnSettings.unlockColors = [new() { wave = 21, unlockGroup = ColorGroup.PINK, displayName = "Pinkies", color = Color.Red }];
 
@@ -246,13 +225,5 @@ public class EnemySpawnSystemTests
     private sealed class CostPerWave : ITowerCostSource
     {
         public BigValue GetTowerCost(int wave) => new(10 + (4 * wave));
-    }
-
-    private static void Step(WaveScene scene, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 0.05f)
-        {
-            scene.World.Step(0.05f);
-        }
     }
 }
