@@ -78,5 +78,5 @@ public class UI_GameplayNumbers : Behaviour
     }
 
     private void OnGoldReward(Enemy enemy, BigValue reward) =>
-        goldNumbers?.Spawn(new UI_DamageNumbers.UIDamageNumberData { pos = enemy.Position, damage = reward, col = GoldColor, sprite = "circle" });
+        goldNumbers?.Spawn(new UI_DamageNumbers.UIDamageNumberData { pos = enemy.Position, damage = reward, col = GoldColor, sprite = "coin" });
 }

@@ -15,7 +15,7 @@ public partial class TowerSystem
     {
         var save = SaveSystem.GetState;
         var random = World.Random;
-        if (save is { favouredCardCount: > 0 } && random.Value <= TowerShopSettings.FavouredCardDropRate)
+        if (save is { favouredCardCount: > 0 } && random.Value <= TowerShopSettings.favouredCardDropRate)
         {
             if (GetCard(save.favouredCard) is { } favoured)
             {

@@ -23,8 +23,8 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<TowerSettings?> FallbackSettings = new();
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
 
-    /// <summary>The shop's settings; <see cref="ITowerShopSettings.Defaults"/> when unset.</summary>
-    public ITowerShopSettings? shopSettings;
+    /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
+    public TowerShopSettings shopSettings = new();
 
     public TowerSettings towerSettings = new();
 
@@ -59,7 +59,10 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
 
-    public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
+    private static readonly WorldLocal<TowerShopSettings?> FallbackShop = new();
+
+    /// <summary>The live system's shop settings; a default set when no system is live.</summary>
+    public static TowerShopSettings TowerShopSettings => Instance?.shopSettings ?? (FallbackShop.Value ??= new TowerShopSettings());
 
     /// <summary>Raised after two towers merged (by drop or auto-merge) with the tower that stays.</summary>
     public static event Action<Tower>? onTowerMerged
@@ -117,7 +120,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
 
         var upgrades = SaveSystem.GetState?.upgradeCount ?? 0;
-        var amount = TowerShopSettings.LevelUpAmount;
+        var amount = TowerShopSettings.levelUpAmount;
         for (var i = 0; i < upgrades; i++)
         {
             var lastMaxLevel = towerSettings.MaxMergeLevel;
@@ -196,7 +199,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public void ApplyWarehouseUpgrade()
     {
         var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.LevelUpAmount);
+        towerSettings.OnShopUpgraded(TowerShopSettings.levelUpAmount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 

@@ -17,6 +17,7 @@ public static class TowerSystemSetup
         towers.towerSettings = content.Get<TowerSettings>();
         towers.towerSettings.OnEnable();
         towers.stringHolder = content.Get<StringHolder>();
+        towers.shopSettings = content.Get<TowerShopSettings>();
         world.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
         world.CreateObject("TowerStatSystem").AddComponent<TowerStatSystem>();
         canvas ??= Canvas.RootCanvases(world).FirstOrDefault()?.Transform;

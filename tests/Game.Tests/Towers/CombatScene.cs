@@ -15,7 +15,7 @@ internal sealed class CombatScene : IDisposable
 {
     public const float Step = 1f / 60;
 
-    public CombatScene(IEnumerable<TowerCardAsset>? cards = null, int fieldSpots = 4, int stashSpots = 4, bool autoMerge = false, ulong seed = 7, bool unlockAll = true, ITowerShopSettings? shop = null, int upgradeCount = 0)
+    public CombatScene(IEnumerable<TowerCardAsset>? cards = null, int fieldSpots = 4, int stashSpots = 4, bool autoMerge = false, ulong seed = 7, bool unlockAll = true, TowerShopSettings? shop = null, int upgradeCount = 0)
     {
         World = new World(new WorldOptions { Seed = seed });
         World.MakeCurrent();
@@ -45,7 +45,7 @@ internal sealed class CombatScene : IDisposable
         Towers.heroCardCollection = HeroCards;
         Towers.deckSystem = Deck;
         Towers.autoMerge = autoMerge;
-        Towers.shopSettings = shop;
+        Towers.shopSettings = shop ?? new TowerShopSettings { levelUpAmount = 1 };
         Projectiles = World.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
         Enemies = World.CreateObject("EnemySystem").AddComponent<EnemySystem>();
         Stats = World.CreateObject("TowerStats").AddComponent<TowerStatSystem>();

@@ -14,7 +14,8 @@ public class TowerSystemSetupTests
         var started = new List<string>();
         root.enemySpawnSystem = new Recorder("spawner", started);
 
-        var towers = TowerSystemSetup.Build(world, root, new ContentLoader());
+        var content = new ContentLoader();
+        var towers = TowerSystemSetup.Build(world, root, content);
 
         // The scene's canvas comes after the towers; the numbers find it on the first frame.
         world.CreateObject("Canvas").AddComponent<Canvas>();
@@ -26,6 +27,7 @@ public class TowerSystemSetupTests
         Assert.NotNull(ProjectileSystem.Instance);
         Assert.NotNull(UI_GameplayNumbers.DamageNumbers);
         Assert.Equal(8, TowerSystem.TowerSettings.MaxMergeLevel);
+        Assert.Same(content.Get<TowerShopSettings>(), TowerSystem.TowerShopSettings);
         Assert.Equal(["spawner"], started);
 
         var enemy = world.CreateObject("Enemy").AddComponent<Enemy>();

@@ -138,7 +138,7 @@ public class TowerSystemTests
     [InlineData(1, 3, 0, 8)]
     public void SavedWarehouseUpgradesAreReplayedAtStart(int amount, int upgrades, int startingLevel, int maxMergeLevel)
     {
-        using var s = new CombatScene(shop: new TestShopSettings(levelUpAmount: amount), upgradeCount: upgrades);
+        using var s = new CombatScene(shop: new TowerShopSettings { levelUpAmount = amount }, upgradeCount: upgrades);
 
         Assert.Equal(startingLevel, s.Towers.towerSettings.StartingTowerLevel);
         Assert.Equal(maxMergeLevel, TowerSystem.TowerSettings.MaxMergeLevel);
@@ -147,7 +147,7 @@ public class TowerSystemTests
     [Fact]
     public void AnUpgradeLiftsLowTowersAndTakesTheTopColourFromTowersAtTheOldTop()
     {
-        using var s = new CombatScene(shop: new TestShopSettings(levelUpAmount: 2));
+        using var s = new CombatScene(shop: new TowerShopSettings { levelUpAmount = 2 });
         var low = s.Place(CardID.CritTower, 0, 0);
         var mid = s.Place(CardID.CritTower, 1, 2);
         var top = s.Place(CardID.CritTower, 2, 4);
@@ -199,7 +199,7 @@ public class TowerSystemTests
     [Fact]
     public void UnlockingATowerCardFavoursItInTheShop()
     {
-        using var s = new CombatScene(shop: new TestShopSettings(favouredDrops: 4), unlockAll: false);
+        using var s = new CombatScene(shop: new TowerShopSettings { favouredCardDropTables = [new TowerShopSettings.FavouredCardDropTable { id = CardID.AcidTower, drops = 4 }] }, unlockAll: false);
         s.TowerCards.Add(CardID.CritTower, 1);
         s.Towers.Initialize();
         Assert.False(s.Towers.haveMultipleTowers);
@@ -216,7 +216,7 @@ public class TowerSystemTests
     [InlineData(0f, CardID.CritTower, 3)]
     public void TheFavouredCountOnlyFallsWhenTheFavouredCardIsDrawn(float rate, CardID drawn, int countAfter)
     {
-        using var s = new CombatScene(shop: new TestShopSettings(favouredCardDropRate: rate));
+        using var s = new CombatScene(shop: new TowerShopSettings { favouredCardDropRate = rate });
         s.Deck.GetHand()[0] = CardID.CritTower;
         s.Save.favouredCard = CardID.AcidTower;
         s.Save.favouredCardCount = 3;
