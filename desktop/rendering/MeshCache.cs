@@ -17,7 +17,9 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<PrimitiveShape, (int Mesh, Matrix4x4 Base)[]> shapes = [];
     private readonly List<Mesh> owned = [];
     private readonly List<InstanceBatch> batches = [];
+    private readonly List<InstanceBatch> seeThrough = [];
     private readonly InstanceBatch spheres = new();
+    private readonly InstanceBatch seeThroughSpheres = new();
     private readonly int lightLocation;
     private RMaterial lit;
     private RMaterial sphereMaterial;
@@ -68,27 +70,35 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         foreach (var (mesh, basis) in shapes[shape])
         {
-            batches[mesh].Add(basis * world, color);
+            (color.A < 0.999f ? seeThrough : batches)[mesh].Add(basis * world, color);
         }
     }
 
     /// <summary>Queues a sphere as a camera-facing quad (a unit plane placed by <paramref name="quad"/>) with a fill level.</summary>
     public void DrawSphereImpostor(in Matrix4x4 quad, Engine.Color color, float fill) =>
-        spheres.Add(quad, color, MathF.Max(fill, 1e-6f));
+        (color.A < 0.999f ? seeThroughSpheres : spheres).Add(quad, color, MathF.Max(fill, 1e-6f));
 
     /// <summary>Draws everything queued since the last flush; <paramref name="lightView"/> is the sun in the camera's right/up/back axes.</summary>
     public void Flush(Vector3 lightView)
     {
+        Raylib.SetShaderValue(sphereShader, lightLocation, lightView, ShaderUniformDataType.Vec3);
+
+        // Opaque shapes skip blending, which software GL otherwise pays for on every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < owned.Count; i++)
         {
             batches[i].Flush(owned[i], lit);
         }
 
-        if (spheres.Count > 0)
+        spheres.Flush(Plane, sphereMaterial);
+        Rlgl.EnableColorBlend();
+        for (var i = 0; i < owned.Count; i++)
         {
-            Raylib.SetShaderValue(sphereShader, lightLocation, lightView, ShaderUniformDataType.Vec3);
-            spheres.Flush(Plane, sphereMaterial);
+            seeThrough[i].Flush(owned[i], lit);
         }
+
+        seeThroughSpheres.Flush(Plane, sphereMaterial);
     }
 
     /// <summary>The sun's direction, shared by the lit shader (world space).</summary>
@@ -120,6 +130,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         owned.Add(mesh);
         batches.Add(new InstanceBatch());
+        seeThrough.Add(new InstanceBatch());
         return owned.Count - 1;
     }
 
