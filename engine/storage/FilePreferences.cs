@@ -86,6 +86,14 @@ public sealed class FilePreferences : IPreferences
         try
         {
             WriteDurably(TemporaryPath, bytes);
+            if (!fileIsGood && files.FileExists(Path))
+            {
+                // A file this instance never verified (it could not be read at load) may still hold the
+                // player's data: keep it aside rather than rename the new content over it.
+                var kept = KeepAside(Path) ?? throw new IOException($"Could not move the unverified '{Path}' aside before saving");
+                log?.Write(LogSeverity.Error, "[Preferences]", $"'{Path}' was not read at load; kept it as '{kept}' before saving");
+            }
+
             if (fileIsGood && files.FileExists(Path))
             {
                 // The backup is replaced by rename too, so it is never torn either.
@@ -160,9 +168,9 @@ public sealed class FilePreferences : IPreferences
                 problem = $"larger than {PreferencesFileFormat.MaxFileLength} bytes";
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable is not damaged: leave the file where it is.
+            // Unreadable is not damaged: leave the file where it is; a save keeps it aside.
             log?.Write(LogSeverity.Error, "[Preferences]", $"Could not read '{path}': {e.Message}");
             return false;
         }
@@ -187,7 +195,7 @@ public sealed class FilePreferences : IPreferences
             files.Move(path, target);
             return target;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

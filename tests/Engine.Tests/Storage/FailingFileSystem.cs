@@ -11,9 +11,14 @@ internal sealed class FailingFileSystem : IPreferencesFileSystem
     /// <summary>Renames onto this file name fail.</summary>
     public string? FailMoveTo { get; set; }
 
+    /// <summary>Reads of this file name fail, as for a file without read permission.</summary>
+    public string? FailReadOf { get; set; }
+
     public bool FileExists(string path) => disk.FileExists(path);
 
-    public byte[] ReadAllBytes(string path) => disk.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) => FailReadOf is not null && Path.GetFileName(path) == FailReadOf
+        ? throw new UnauthorizedAccessException("permission denied")
+        : disk.ReadAllBytes(path);
 
     public Stream Create(string path) => new FullDiskStream(disk.Create(path), FailAfterBytes);
 

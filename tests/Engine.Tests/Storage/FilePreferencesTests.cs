@@ -147,6 +147,27 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void FileUnreadableAtLoadIsKeptAsideBySaveNotReplaced()
+    {
+        using var folder = new TempFolder();
+        var first = Open(folder);
+        first.SetString("save", "the player's only copy");
+        first.Save();
+        var before = File.ReadAllBytes(first.Path);
+
+        var files = new FailingFileSystem { FailReadOf = FilePreferences.DefaultFileName };
+        var prefs = Open(folder, files);
+        Assert.False(prefs.HasKey("save"));
+        prefs.SetInt("fresh", 1);
+        prefs.Save();
+
+        var kept = prefs.Path + FilePreferences.CorruptSuffix;
+        Assert.Equal(before, File.ReadAllBytes(kept));
+        Assert.Equal(1, Open(folder).GetInt("fresh"));
+        Assert.Contains(kept, log.ToString());
+    }
+
+    [Fact]
     public void LeftoverTemporaryFileIsIgnored()
     {
         using var folder = new TempFolder();
