@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Bastion.Engine;
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, in the object's local space.</summary>
+/// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, in the object's local space.</summary>
 /// <remarks>
 /// The box turns and scales with its object. <see cref="Contains"/> and sphere tests use the turned box;
 /// <see cref="Bounds"/> is the axis-aligned box around it. Two boxes meeting as trigger and collider are
@@ -11,7 +11,6 @@ namespace Bastion.Engine;
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
-    private Vector3 center;
     private Vector3 cachedCenter;
     private Vector3 cachedHalf;
     private Quaternion cachedRotation = Quaternion.Identity;
@@ -24,17 +23,6 @@ public sealed class BoxCollider : Collider
         set
         {
             size = Vector3.Abs(value);
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Offset of the box's centre from the object's origin, in local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
             ShapeChanged();
         }
     }
@@ -103,7 +91,7 @@ public sealed class BoxCollider : Collider
     private void Measure(out Vector3 c, out Vector3 half, out Quaternion rotation)
     {
         var t = Transform;
-        c = Vector3.Transform(center, t.LocalToWorld);
+        c = Vector3.Transform(Center, t.LocalToWorld);
         half = Vector3.Abs(size * t.LossyScale) * 0.5f;
         rotation = t.Rotation;
     }

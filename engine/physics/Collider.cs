@@ -11,6 +11,7 @@ namespace Bastion.Engine;
 public abstract class Collider : Behaviour
 {
     private bool isTrigger;
+    private Vector3 center;
 
     /// <summary>A trigger reports enter and exit instead of blocking.</summary>
     public bool IsTrigger
@@ -19,6 +20,17 @@ public abstract class Collider : Behaviour
         set
         {
             isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Offset of the shape's centre from the object's origin, in local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
             ShapeChanged();
         }
     }

@@ -2,12 +2,11 @@ using System.Numerics;
 
 namespace Bastion.Engine;
 
-/// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/> (in the object's local space).</summary>
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/> (in the object's local space).</summary>
 /// <remarks>The world radius is the radius times the largest axis of the object's scale.</remarks>
 public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
-    private Vector3 center;
 
     public float Radius
     {
@@ -19,19 +18,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <summary>Offset of the sphere's centre from the object's origin, in local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
-
     /// <summary>The sphere's centre in world space, as it stands now.</summary>
-    public Vector3 WorldCenter => Vector3.Transform(center, Transform.LocalToWorld);
+    public Vector3 WorldCenter => Vector3.Transform(Center, Transform.LocalToWorld);
 
     /// <summary>The sphere's radius in world units, as it stands now.</summary>
     public float WorldRadius => radius * MaxAbs(Transform.LossyScale);
