@@ -31,8 +31,15 @@ public static class SerializationUtility
         ToStringBase64(SerializeToByteArray(obj, compress, encryption));
 
     /// <summary>Writes the serialized bytes to a new or truncated file; file errors reach the caller.</summary>
-    public static void SerializeToFile(object obj, string filename, bool compress = false, SymmetricAlgorithm? encryption = null) =>
-        File.WriteAllBytes(filename, SerializeToByteArray(obj, compress, encryption));
+    /// <remarks>When serialization fails (logged) the file is left as it was, so a good file is never emptied.</remarks>
+    public static void SerializeToFile(object obj, string filename, bool compress = false, SymmetricAlgorithm? encryption = null)
+    {
+        var bytes = SerializeToByteArray(obj, compress, encryption);
+        if (bytes.Length > 0)
+        {
+            File.WriteAllBytes(filename, bytes);
+        }
+    }
 
     /// <summary>The record decoded from <paramref name="bytes"/>, or <paramref name="defaultValue"/> on any failure.</summary>
     public static T? DeserializeFromByteArray<T>(byte[]? bytes, T? defaultValue, bool compressed = false, SymmetricAlgorithm? encryption = null)

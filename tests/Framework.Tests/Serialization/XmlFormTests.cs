@@ -96,6 +96,26 @@ public class XmlFormTests
         Assert.Contains("[MERGEBASTION][Serialization]: Error on Serialization: ", w.Output);
     }
 
+    [Fact]
+    public void FailedSerializationToAFileLeavesTheFileAsItWas()
+    {
+        using var w = new SaveWorld();
+        var file = Path.Combine(Path.GetTempPath(), "bastion-xmlform-" + Guid.NewGuid().ToString("N") + ".dat");
+        try
+        {
+            SerializationUtility.SerializeToFile(new OtherRecord { count = 9 }, file);
+
+            SerializationUtility.SerializeToFile(new Unserializable(), file);
+
+            Assert.Equal(9, SerializationUtility.DeserializeFromFile<OtherRecord>(file)?.count);
+            Assert.Contains("Error on Serialization: ", w.Output);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     public class Unserializable
     {
         public Unserializable(int x) => value = x;
