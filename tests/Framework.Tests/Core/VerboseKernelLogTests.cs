@@ -2,12 +2,6 @@ using ZK.Core;
 
 namespace Bastion.Framework.Tests.Kernel;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class VerboseLogCollection
-{
-    public const string Name = "Kernel verbose log";
-}
-
 /// <summary>Lines that only the development switch lets through.</summary>
 [Collection(VerboseLogCollection.Name)]
 public sealed class VerboseKernelLogTests : IDisposable

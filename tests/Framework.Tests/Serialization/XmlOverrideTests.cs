@@ -3,13 +3,6 @@ using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Serialization;
 
-/// <summary>The override registry is process-wide, so these run alone and leave it empty.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class XmlOverrideRegistry
-{
-    public const string Name = "XML override registry";
-}
-
 [Collection(XmlOverrideRegistry.Name)]
 public sealed class XmlOverrideTests : IDisposable
 {
