@@ -13,6 +13,8 @@ public class LevelSystem : Behaviour, IProgressSource
 
     public Level? level;
 
+    private bool started;
+
     /// <summary>The last level system created in the current world.</summary>
     public static LevelSystem? Instance => CurrentInstance.Value;
 
@@ -40,6 +42,23 @@ public class LevelSystem : Behaviour, IProgressSource
         CurrentInstance.Value = this;
         SaveSystem.Progress = this;
     }
+
+    protected override void Start()
+    {
+        started = true;
+        InputSystem.onDropTower += HandleDropTower;
+    }
+
+    protected override void OnEnable()
+    {
+        // The first subscription waits for the first frame; later ones come back with re-enabling.
+        if (started)
+        {
+            InputSystem.onDropTower += HandleDropTower;
+        }
+    }
+
+    protected override void OnDisable() => InputSystem.onDropTower -= HandleDropTower;
 
     protected override void OnDestroy()
     {
@@ -141,4 +160,6 @@ public class LevelSystem : Behaviour, IProgressSource
 
     /// <summary>The drag input's drop handler: a drop may have freed or filled a stash spot.</summary>
     public void OnDropTower(ITower tower) => CheckIfThereIsStillSpots();
+
+    private void HandleDropTower(Tower tower) => OnDropTower(tower);
 }
