@@ -44,6 +44,27 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("frames: 20", result.Output);
     }
 
+    [Fact]
+    public void TheDefaultSceneScreenshotIsNotBlank()
+    {
+        var shot = Path.Combine(folder, "default.png");
+        var result = DesktopProcess.Run(["--screenshot", shot, "--frames", "30", "--data-dir", folder], display.Name);
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.Contains("screenshot: " + shot, result.Output);
+        var image = PngImage.Load(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 16)
+        {
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        Assert.True(colours.Count >= 3, $"only {colours.Count} distinct colours");
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 1280)]
