@@ -45,10 +45,16 @@ public class EnemySystemTests
         using var scene = new LevelScene(pathLength: 10f);
         var removed = 0;
         EnemySystem.onEnemyRemoved += _ => removed++;
+        scene.Enemies.endGameParticle = EnemyTemplates.EndOfPathEffect;
         var atEnd = scene.AddEnemy(speed: 2f, distance: 10f);
         var other = scene.AddEnemy(speed: 2f, distance: 1f);
 
         scene.Step(0.5f);
+
+        var burst = scene.World.FindObject("EndOfPath")!.GetComponent<ParticleBurst>()!;
+        Assert.Equal(scene.Level.GetPositionAtDistance(10f) + new System.Numerics.Vector3(0f, EnemyTemplates.CenterHeight, 0f), burst.Transform.Position);
+        scene.Step(0.05f);
+        Assert.True(burst.IsPlaying);
 
         Assert.Equal(10f, atEnd.distanceTraveled);
         Assert.True(EnemySystem.EnemyPassed);
