@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Numerics;
 using Bastion.Desktop.Tests.Support;
+using Bastion.Engine;
 using Bastion.Game;
 
 namespace Bastion.Desktop.Tests.Window;
@@ -7,7 +10,7 @@ namespace Bastion.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests : IDisposable
 {
-    /// <summary>Long frames so a wave gets going within a few hundred frames.</summary>
+    /// <summary>Long frames, so a wave gets going within a few hundred frames.</summary>
     private const string Script = """
         seed 21
         step 0.05
@@ -45,6 +48,35 @@ public sealed class ReplayWindowTests : IDisposable
     }
 
     [Fact]
+    public void TowerDraggedWithThePointerInTheWindowLandsOnItsNewSpotAsInTheHeadlessReplay()
+    {
+        var (from, to) = FieldSpotsOnScreen(0, 1);
+        var script = Write("drag.txt", string.Create(CultureInfo.InvariantCulture, $"""
+            seed 4
+            step 0.05
+            wait 30
+            press {from.X} {from.Y}
+            drag {to.X} {to.Y} 20
+            release
+            wait 300
+            """));
+
+        var record = Path.Combine(folder, "window-record.txt");
+        var window = Run(["--replay", script, "--record", record, "--size", "540x960"], "window", display.Name);
+        var headless = Run(["--headless", "--replay", script], "headless");
+
+        var inspect = DesktopProcess.Run(["save", "inspect", "--data-dir", Path.Combine(folder, "window")]);
+        Assert.True(inspect.ExitCode == 0, inspect.Error);
+        var field = inspect.Output[inspect.Output.IndexOf("<towerField>", StringComparison.Ordinal)..inspect.Output.IndexOf("</towerField>", StringComparison.Ordinal)];
+        Assert.Contains("<spotIndex>1</spotIndex>", field);
+        Assert.DoesNotContain("<spotIndex>0</spotIndex>", field);
+        Assert.Equal(headless, window);
+
+        // The window measured its own frame times; the replay's were used in their place.
+        Assert.Equal(ReplayScript.Load(script).Frames, ReplayScript.Load(record).Frames);
+    }
+
+    [Fact]
     public void UnreadableReplayIsAUsageErrorNamingTheLine()
     {
         var script = Write("bad.txt", "press 1 2\ndrag 3\n");
@@ -53,6 +85,22 @@ public sealed class ReplayWindowTests : IDisposable
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("bad.txt:2: 'drag' takes 2 to 3 arguments, got 1.", result.Error);
+    }
+
+    /// <summary>Where two field spots of the shipped level appear on the reference canvas, seen through the game's board camera.</summary>
+    private static (Vector2 From, Vector2 To) FieldSpotsOnScreen(int from, int to)
+    {
+        using var world = new World(new WorldOptions { Preferences = new MemoryPreferences(), Log = new PlatformLog(TextWriter.Null) });
+        new GameScene().Build(world);
+        var camera = Camera.Main(world)!;
+        var spots = LevelSystem.Instance!.level!.fieldSpots;
+        Vector2 At(int i)
+        {
+            var p = camera.WorldToScreenPoint(spots[i].Transform.Position);
+            return new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+        }
+
+        return (At(from), At(to));
     }
 
     private string Write(string name, string text)
