@@ -10,6 +10,7 @@ public static class SceneCatalog
     private static readonly (string Name, Func<ISceneSetup> Create)[] Scenes =
     [
         ("game", static () => new Bastion.Game.GameScene()),
+        ("towers", static () => new Bastion.Game.TowerShowcaseScene()),
         ("demo", static () => new DemoScene()),
         ("bench", static () => new BenchScene()),
     ];

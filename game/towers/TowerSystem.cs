@@ -252,6 +252,8 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BonusSystem.Initialize();
         DamageSystem.Install();
         CardUnlockSystem.onCardUnlocked += OnCardUnlocked;
+        InputSystem.onPickUpTower += OnPickUpTower;
+        InputSystem.onDropTower += OnDropTower;
     }
 
     protected override void Start()
@@ -267,6 +269,8 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     protected override void OnDestroy()
     {
         CardUnlockSystem.onCardUnlocked -= OnCardUnlocked;
+        InputSystem.onPickUpTower -= OnPickUpTower;
+        InputSystem.onDropTower -= OnDropTower;
         if (boundDeck is not null)
         {
             boundDeck.onHandChanged -= OnHandChanged;
