@@ -38,7 +38,11 @@ public sealed class GameSession : IDisposable
             ScreenMetrics.Apply(World, ScreenMetrics.For(World) with { Size = windowPixels });
         }
 
-        var canvasSize = CanvasMapping.CanvasSize(windowPixels);
+        // Pointer and cameras use the units of the bottom root canvas, so a game that changes how its
+        // canvas scales still gets clicks where it draws; without a canvas, the default scaling.
+        var roots = Canvas.RootCanvases(World);
+        var canvas = roots.Count > 0 ? roots[0] : null;
+        var canvasSize = canvas?.Size ?? CanvasMapping.CanvasSize(windowPixels);
         foreach (var camera in RenderScene.Of(World).Cameras)
         {
             camera.ScreenSize = canvasSize;
@@ -47,17 +51,20 @@ public sealed class GameSession : IDisposable
         if (script is not null)
         {
             script.Advance(World.FrameCount + 1);
-            World.Input.Submit(CanvasMapping.ToCanvas(script.Position, windowPixels), script.Pressed);
+            World.Input.Submit(ToCanvas(canvas, script.Position, windowPixels), script.Pressed);
         }
         else if (mousePixels is { } mouse)
         {
-            World.Input.Submit(CanvasMapping.ToCanvas(mouse, windowPixels), mousePressed);
+            World.Input.Submit(ToCanvas(canvas, mouse, windowPixels), mousePressed);
         }
 
         replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
     }
+
+    private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
+        canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
 
     /// <summary>Sends the quit notification once.</summary>
     public void Quit()

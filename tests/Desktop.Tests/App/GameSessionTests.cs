@@ -42,6 +42,20 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void ThePointerFollowsACanvasThatScalesByWidthOnly()
+    {
+        using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder, Scene = "demo" });
+        var canvas = session.World.FindFirst<Canvas>()!;
+        canvas.MatchWidthOrHeight = 0;
+
+        session.Step(1f / 60, new System.Numerics.Vector2(540, 1200), new System.Numerics.Vector2(270, 1200), false);
+
+        // Width-only scaling: 540 pixels are 1080 units, so the bottom edge is at 2400 units.
+        Assert.Equal(new System.Numerics.Vector2(540, 2400), session.World.Input.Position);
+        Assert.Equal(0.45f, Camera.Main(session.World)!.Aspect, 3);
+    }
+
+    [Fact]
     public void BenchSceneHoldsThreeHundredEnemiesAndTwentyTowers()
     {
         using var session = new GameSession(new RunOptions { Headless = true, DataDirectory = folder, Scene = "bench" });
