@@ -17,6 +17,7 @@ public class BigValueBenchmark
     private BigValue bigGrowth;
     private double doubleA;
     private double doubleB;
+    private double doubleGrowth;
     private BigInteger integerA;
     private BigInteger integerB;
 
@@ -29,6 +30,7 @@ public class BigValueBenchmark
         bigGrowth = new BigValue(1.15);
         doubleA = 1.2345e30;
         doubleB = 6.789e27;
+        doubleGrowth = 1.15;
         integerA = BigInteger.Parse("1234500000000000000000000000000", CultureInfo.InvariantCulture);
         integerB = BigInteger.Parse("6789000000000000000000000000", CultureInfo.InvariantCulture);
     }
@@ -82,7 +84,7 @@ public class BigValueBenchmark
     public BigValue BigValuePow() => BigValue.Pow(bigGrowth, 100);
 
     [Benchmark, BenchmarkCategory("Pow")]
-    public double DoublePow() => Math.Pow(1.15, 100);
+    public double DoublePow() => Math.Pow(doubleGrowth, 100);
 
     [Benchmark, BenchmarkCategory("Pow")]
     public BigInteger BigIntegerPow() => BigInteger.Pow(115, 100);
