@@ -55,18 +55,7 @@ public sealed class SaveStoreTool
     /// <remarks>The replaced store is kept under its key plus <see cref="BeforeImportSuffix"/>.</remarks>
     public void Import(string file)
     {
-        var info = new FileInfo(file);
-        if (!info.Exists)
-        {
-            throw new SaveToolException($"'{file}' does not exist");
-        }
-
-        if (info.Length > MaxImportBytes)
-        {
-            throw new SaveToolException($"'{file}' is larger than {MaxImportBytes} bytes and cannot be a save");
-        }
-
-        var text = File.ReadAllText(file).Trim();
+        var text = ReadImportFile(file);
         if (Decode(text) is null)
         {
             throw new SaveToolException($"'{file}' is not a save this key can decode");
@@ -82,6 +71,40 @@ public sealed class SaveStoreTool
         preferences.SetString(key, text);
         preferences.SetInt(key + SecureStorage.LastSlotSuffix, 0);
         preferences.Save();
+    }
+
+    /// <summary>The file's text, read only up to <see cref="MaxImportBytes"/>.</summary>
+    /// <remarks>
+    /// The cap holds while reading, not only by the size the file claims: a device or pipe given as the
+    /// file (<c>/dev/zero</c>) reports no size and would otherwise be read without end.
+    /// </remarks>
+    private static string ReadImportFile(string file)
+    {
+        if (Directory.Exists(file))
+        {
+            throw new SaveToolException($"'{file}' is a folder, not a save file");
+        }
+
+        if (!File.Exists(file))
+        {
+            throw new SaveToolException($"'{file}' does not exist");
+        }
+
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bytes.Length + read > MaxImportBytes)
+            {
+                throw new SaveToolException($"'{file}' is larger than {MaxImportBytes} bytes and cannot be a save");
+            }
+
+            bytes.Write(buffer, 0, read);
+        }
+
+        return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length).Trim();
     }
 
     /// <summary>Every entry of the decoded store in order; records come with their version and XML.</summary>

@@ -104,6 +104,25 @@ public class SaveStoreToolTests
     }
 
     [Fact]
+    public void ImportRefusesFoldersMissingFilesAndEndlessDevicesWithoutTouchingTheSave()
+    {
+        using var w = new SaveWorld();
+        WriteGame(w, "kept");
+        var before = w.Preferences.GetString("_secured_");
+        var tool = Tool(w);
+
+        Assert.Throws<SaveToolException>(() => tool.Import(Path.GetTempPath()));
+        Assert.Throws<SaveToolException>(() => tool.Import(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"))));
+        if (OperatingSystem.IsLinux())
+        {
+            var endless = Assert.Throws<SaveToolException>(() => tool.Import("/dev/zero"));
+            Assert.Contains("larger than", endless.Message);
+        }
+
+        Assert.Equal(before, w.Preferences.GetString("_secured_"));
+    }
+
+    [Fact]
     public void EmptyFolderHasNothingToInspectOrExport()
     {
         var tool = new SaveStoreTool(new MemoryPreferences(), SaveWorld.Settings);
