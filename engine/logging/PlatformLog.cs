@@ -20,9 +20,13 @@ public class PlatformLog
     public void AddSink(TextWriter writer) => sinks.Add(writer);
 
     /// <summary>Prints "tag: message"; <paramref name="context"/> names what the line is about.</summary>
-    public virtual void Write(LogSeverity severity, string tag, string message, object? context = null)
+    public virtual void Write(LogSeverity severity, string tag, string message, object? context = null) =>
+        WriteMessage(severity, $"{tag}: {message}", context);
+
+    /// <summary>Prints the message as it is, without a tag; <paramref name="context"/> names what the line is about.</summary>
+    public virtual void WriteMessage(LogSeverity severity, string message, object? context = null)
     {
-        var line = context is null ? $"{tag}: {message}" : $"{tag}: {message} (in {context})";
+        var line = context is null ? message : $"{message} (in {context})";
         if (StackTraces.TryGetValue(severity, out var withTrace) && withTrace)
         {
             line += Environment.NewLine + Environment.StackTrace;
