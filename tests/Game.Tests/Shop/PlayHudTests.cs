@@ -1,0 +1,88 @@
+using Bastion.Engine;
+using ZK.Currency;
+using ZK.Numbers;
+
+namespace Bastion.Game.Tests.Shop;
+
+public class PlayHudTests
+{
+    private const float Frame = 1f / 60;
+
+    [Fact]
+    public void HoldingTheBuyButtonOfTheGameBuysFromHalfASecondOnAndOnceMoreWhenReleasedOverIt()
+    {
+        using var world = NewWorld();
+        new GameScene().Build(world);
+        world.Step(Frame);
+        var gold = CurrencyService.Instance!.Soft!;
+        var save = SaveSystem.GetState!;
+        Assert.Equal("Buy 10", SimpleShop.Instance!.buyTowerButton!.Content);
+        Assert.Equal("40 gold", world.FindFirst<UI_Currency>()!.text!.Content);
+
+        var bought = new List<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            world.Input.Submit(PlayHud.BuyButtonCenter, true);
+            world.Step(Frame);
+            bought.Add(save.towersBought);
+        }
+
+        world.Input.Submit(PlayHud.BuyButtonCenter, false);
+        world.Step(Frame);
+
+        Assert.Equal(0, bought[28]);
+        Assert.Equal(3, bought[^1]);
+        Assert.Equal(4, save.towersBought);
+        Assert.Equal(new BigValue(0), gold.CurrentValue);
+        Assert.Equal("0 gold", world.FindFirst<UI_Currency>()!.text!.Content);
+        Assert.Equal(4, LevelSystem.Instance!.level!.stashSpots.Count(s => s.isOccupied));
+    }
+
+    [Fact]
+    public void GoldCounterFollowsTheWalletAndTheDevelopmentButtonAddsExactlyAHundred()
+    {
+        using var world = NewWorld();
+        var wallet = new SoftCurrency();
+        var counter = world.CreateObject("Gold").AddComponent<UI_Currency>();
+        var label = world.CreateObject("Label").AddComponent<UI_Label>();
+        label.text = label.GameObject.AddComponent<Text>();
+        label.stringFormat = "{0} gold";
+        var cheat = world.CreateObject("Cheat").AddComponent<Button>();
+        counter.currency = wallet;
+        counter.text = label;
+        counter.cheat = cheat;
+        world.Step(Frame);
+
+        wallet.CurrentValue = new BigValue(1234567);
+        Assert.Equal("1.23M gold", label.Content);
+
+        cheat.OnClick.Invoke();
+        Assert.Equal(new BigValue(1234667), wallet.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData("{0} gold", 5, "5 gold")]
+    [InlineData("Cost: {0}", "1.5K", "Cost: 1.5K")]
+    public void TextButtonFormatsValuesAndShowsUnformattedTextAsItIs(string format, object value, string shown)
+    {
+        using var world = NewWorld();
+        var obj = world.CreateObject("Button");
+        obj.AddComponent<Button>();
+        obj.AddComponent<Text>();
+        var button = obj.AddComponent<UI_TextButton>();
+        button.stringFormat = format;
+
+        button.SetText(value);
+        Assert.Equal(shown, button.Content);
+
+        button.SetTextNoFormat("{0} stays");
+        Assert.Equal("{0} stays", button.Content);
+    }
+
+    private static World NewWorld() => new(new WorldOptions
+    {
+        Preferences = new MemoryPreferences(),
+        Log = new PlatformLog(TextWriter.Null),
+        Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
+    });
+}
