@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bastion.Desktop.App;
 
 /// <summary>Turns window pixels into canvas units (1080 x 1920 reference, scaled half by width and half by height).</summary>
-/// <remarks>Matches the UI canvas's own scaling, so a click lands on what is drawn under the mouse.</remarks>
+/// <remarks>The default canvas scaling; a run with a canvas maps through that canvas itself, so a click lands on what is drawn under the mouse.</remarks>
 public static class CanvasMapping
 {
     public static Vector2 ReferenceSize => new(1080, 1920);
