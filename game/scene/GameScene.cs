@@ -57,13 +57,14 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop and card unlocks.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         TowerSystemSetup.Build(world, gameplay, content);
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
+        EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         return gameplay;
     }
 }

@@ -1,4 +1,5 @@
 using Bastion.Engine;
+using ZK.CardSystem;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -58,5 +59,22 @@ public class GameSceneTests
         Assert.Equal(1, store.GetInt(SaveGameManager.CoreVersionKey));
         Assert.Equal(1, store.GetInt(BaseGameController.RunCounterKey));
         Assert.Equal("1.0.0", store.GetString(BaseGameController.LastAppVersionKey));
+    }
+
+    [Fact]
+    public void ReachingAnUnlockWaveInTheSceneGrantsTheCardIntoTheHand()
+    {
+        using var log = new StringWriter();
+        using var world = NewWorld(new MemoryPreferences(), log);
+        new GameScene().Build(world);
+        world.Step(1f / 60);
+        var unlocks = CardUnlockSystem.Instance!;
+        var first = unlocks.unlockData[0];
+        Assert.NotEqual(true, CardService.Instance!.GetCard(first.id)?.IsUnlocked);
+
+        unlocks.Check(first.wave);
+
+        Assert.Equal(true, CardService.Instance.GetCard(first.id)?.IsUnlocked);
+        Assert.Contains(first.id, DeckSystem.Instance!.GetHand());
     }
 }
