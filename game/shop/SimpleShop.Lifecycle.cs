@@ -40,6 +40,9 @@ public partial class SimpleShop
                 InputSystem.Instance?.LockInput();
                 overlayForFocusOnUpgrade?.SetActive(true);
                 waitingForUpgrade = true;
+
+                // Input is locked until the level-up is bought, so its button must be there to press.
+                levelUpTowerButton?.GameObject.SetActive(true);
             }
 
             if (price.CompareTo(new ZK.Numbers.BigValue(0)) <= 0)

@@ -151,6 +151,7 @@ public class SimpleShopTests
         Assert.Equal("Wave 30", shop.Shop.levelUpCostText!.Content);
         Assert.True(shop.Shop.lockObject!.ActiveSelf);
         Assert.False(shop.Shop.levelUpTowerButton!.Interactable);
+        Assert.False(shop.Shop.levelUpTowerButton.GameObject.ActiveSelf);
         shop.Shop.OnLevelUpTower();
         Assert.Equal(0, shop.Save.upgradeCount);
 
@@ -161,6 +162,7 @@ public class SimpleShopTests
         Assert.True(shop.Shop.overlayForFocusOnUpgrade!.ActiveSelf);
         Assert.True(shop.Board.Input.blockInput);
         Assert.Equal(1, shop.Pauses);
+        Assert.True(shop.Shop.levelUpTowerButton.GameObject.ActiveSelf, "the locked input leaves only the level-up button to press");
 
         shop.Shop.OnLevelUpTower();
 
