@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine;
+using ZK.Core;
 
 namespace Bastion.Desktop.App;
 
@@ -9,13 +10,15 @@ public sealed class GameSession : IDisposable
 {
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
+    private readonly DesktopLog log;
     private Vector2 reportedSize;
 
     public GameSession(RunOptions options, PointerScript? script = null)
     {
         this.script = script;
         replay = options.Replay;
-        World = WorldFactory.Create(options);
+        log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
+        World = WorldFactory.Create(options, log.Log);
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
     }
@@ -81,5 +84,6 @@ public sealed class GameSession : IDisposable
     {
         Quit();
         World.Dispose();
+        log.Dispose();
     }
 }

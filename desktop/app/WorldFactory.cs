@@ -3,10 +3,14 @@ using Bastion.Engine;
 
 namespace Bastion.Desktop.App;
 
-/// <summary>Makes the world a run plays in: data folder, stored preferences in it, and the seed from the command line.</summary>
+/// <summary>Makes the world a run plays in: data folder, stored preferences in it, the log, and the seed from the command line.</summary>
+/// <remarks>
+/// A fault in one hook or routine is logged and the frame goes on, so a player's session survives it;
+/// tests build their own worlds, where faults still throw.
+/// </remarks>
 public static class WorldFactory
 {
-    public static World Create(RunOptions options)
+    public static World Create(RunOptions options, PlatformLog log)
     {
         var application = new ApplicationInfo
         {
@@ -17,7 +21,9 @@ public static class WorldFactory
         {
             Seed = options.Seed,
             Application = application,
-            Preferences = FilePreferences.Open(application, PlatformLog.Default),
+            Preferences = FilePreferences.Open(application, log),
+            Log = log,
+            ContinueAfterHookExceptions = true,
         });
     }
 }

@@ -103,6 +103,20 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void EachRunLogsToStderrAndToTheDataFolderKeepingThePreviousRunsLog()
+    {
+        var first = DesktopProcess.Run(["--headless", "--frames", "1", "--data-dir", folder]);
+        File.WriteAllText(Path.Combine(folder, "preferences.dat"), "not a preferences file");
+        var second = DesktopProcess.Run(["--headless", "--frames", "1", "--data-dir", folder]);
+
+        Assert.True(first.ExitCode == 0 && second.ExitCode == 0, first.Error + second.Error);
+        Assert.True(File.Exists(Path.Combine(folder, "merge-bastion.log.1")));
+        var log = File.ReadAllText(Path.Combine(folder, "merge-bastion.log"));
+        Assert.Contains(".corrupt", log);
+        Assert.Contains(log.Trim(), second.Error);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoAndRunsHeadless()
     {
         var result = DesktopProcess.Run(["--frames", "5", "--data-dir", folder]);
