@@ -17,7 +17,9 @@ public class DecoderRobustnessTests
     public void EveryDecoderRefusesHostileInputQuietlyAndTheStoreStartsFreshWithAnErrorLine(string kind)
     {
         using var w = new SaveWorld();
-        var random = new GameRandom((ulong)kind.GetHashCode(StringComparison.Ordinal) & 0xffff);
+
+        // string.GetHashCode differs between runs; a seed from the characters keeps every run the same.
+        var random = new GameRandom(kind.Aggregate(17UL, (hash, c) => (hash * 31) + c));
         var cipher = Cipher();
         var valid = ValidEntry(w);
         var original = SecureStorage.DeserializeData(valid, true, cipher)!.ToList();
