@@ -27,10 +27,11 @@ public sealed class WorldClock
     public int FrameCount { get; private set; }
 
     /// <summary>Multiplier from unscaled to scaled time; 0 freezes scaled time.</summary>
+    /// <remarks>A negative or NaN scale freezes too: NaN would otherwise make game time NaN for good.</remarks>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 ? 0 : value;
+        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
     /// <summary>Frames per second the window aims for; -1 means as fast as the display allows.</summary>

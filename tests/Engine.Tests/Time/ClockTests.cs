@@ -33,14 +33,19 @@ public class ClockTests
         Assert.Equal(expectedReal, world.Clock.RealtimeSinceStartup, 5);
     }
 
-    [Fact]
-    public void NegativeTimeScaleIsTreatedAsFrozen()
+    [Theory]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void NegativeOrUndefinedTimeScaleIsTreatedAsFrozen(float scale)
     {
         using var world = new World();
-        Bastion.Engine.Time.TimeScale = -2;
+        Bastion.Engine.Time.TimeScale = scale;
         world.Step(0.1f);
         Assert.Equal(0f, world.Clock.TimeScale);
         Assert.Equal(0.0, world.Clock.Time);
+        world.Clock.TimeScale = 1f;
+        world.Step(0.1f);
+        Assert.Equal(0.1, world.Clock.Time, 1e-6);
     }
 
     [Theory]
