@@ -37,15 +37,6 @@ public sealed class BalanceSimulation
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
         new GameScene(options.ContentFolder).Build(world);
-        var addedUnlocks = false;
-        if (CardUnlockSystem.Instance is null && MainGameSystem.Instance is { } gameplay)
-        {
-            // The scene grants no cards by itself yet; without the unlock table only the starting card would ever fight.
-            var content = options.ContentFolder is null ? ContentLoader.Current : new ContentLoader(options.ContentFolder);
-            EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
-            addedUnlocks = true;
-        }
-
         var report = WaveHooks.Current.ShowDamageDone;
         WaveHooks.Current.ShowDamageDone = () =>
         {
@@ -93,7 +84,7 @@ public sealed class BalanceSimulation
             .OrderBy(k => k, StringComparer.Ordinal)
             .Select(k => new CardDamage(k, damage.GetValueOrDefault(k), investment.GetValueOrDefault(k)))
             .ToList();
-        return new SimulationResult(options.Seed, waves, cards, stuck, addedUnlocks, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades);
+        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades);
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;

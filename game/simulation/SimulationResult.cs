@@ -9,7 +9,6 @@ public sealed record SimulationResult(
     IReadOnlyList<WaveRecord> Waves,
     IReadOnlyList<CardDamage> Cards,
     bool Stuck,
-    bool AddedCardUnlocks,
     int Purchases,
     int Merges,
     int Moves,
@@ -57,7 +56,7 @@ public sealed record SimulationResult(
 
     /// <summary>The one-line summary.</summary>
     public string Summary() =>
-        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)}{(AddedCardUnlocks ? ", card unlocks added by the simulation" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades})");
+        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades})");
 
     /// <summary>Damage share against field share per card, strongest first.</summary>
     public string CardReport()
