@@ -141,6 +141,40 @@ public class TargetingTests
         Assert.Same(second, tower.previousTargetList[0]);
     }
 
+    [Theory]
+    [InlineData(TowerTargetingType.Closest, true)]
+    [InlineData(TowerTargetingType.ClosestEnd, true)]
+    [InlineData(TowerTargetingType.Random, false)]
+    public void AnEnemyEnteringTheRangeForcesARetargetExceptForRandomTowers(TowerTargetingType type, bool retargets)
+    {
+        using var s = new CombatScene([CombatScene.Card(CardID.CritTower, Hit, targeting: type, attacksPerSecond: 0.01f)]);
+        var tower = s.Place(CardID.CritTower, 0);
+        s.AddEnemy(21.5f, 1e6);
+        Assert.True(s.RunUntil(() => tower.previousTargetList.Count == 1));
+        s.Frame();
+        var before = tower.TargetData;
+
+        var closer = s.AddEnemy(24.5f, 1e6);
+        s.Frame();
+
+        Assert.Contains(closer, tower.triggerZone!.targets);
+        Assert.Equal(retargets, !ReferenceEquals(before, tower.TargetData));
+    }
+
+    [Fact]
+    public void ATargetLeavingTheRangeMakesTheTowerLookAgain()
+    {
+        using var s = new CombatScene([CombatScene.Card(CardID.CritTower, Hit, attacksPerSecond: 0.01f, range: 3)]);
+        var tower = s.Place(CardID.CritTower, 0);
+        var walker = s.AddEnemy(24, 1e6, speed: 4);
+        Assert.True(s.RunUntil(() => tower.previousTargetList.Count == 1));
+
+        s.Run(2f);
+
+        Assert.DoesNotContain(walker, tower.triggerZone!.targets);
+        Assert.True(tower.triggerZone.IsEmpty);
+    }
+
     [Fact]
     public void TheModelTurnsTowardsItsTargetAtTheSetSpeed()
     {
