@@ -4,11 +4,16 @@ namespace Bastion.Game;
 /// <remarks>
 /// One action per frame, in this order: level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
-/// and nothing else helps, trade the weakest stashed tower. Spots are scanned in their level order, so the
+/// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
 /// same world gives the same choices.
 /// </remarks>
 public sealed class AutoPlayer
 {
+    /// <summary>Frames between two trades, so a jammed stash is not churned every frame.</summary>
+    public const int TradeCooldownFrames = 300;
+
+    private int framesSinceTrade = TradeCooldownFrames;
+
     public int Purchases { get; private set; }
 
     public int Merges { get; private set; }
@@ -64,7 +69,14 @@ public sealed class AutoPlayer
             }
         }
 
-        return TryTrade(towers, level);
+        framesSinceTrade++;
+        if (framesSinceTrade < TradeCooldownFrames || !shop.currency.CanAfford(settings.GetTowerCost()) || !TryTrade(towers, level))
+        {
+            return false;
+        }
+
+        framesSinceTrade = 0;
+        return true;
     }
 
     private static bool Usable(TowerSpot spot) => spot.GameObject.ActiveInHierarchy;

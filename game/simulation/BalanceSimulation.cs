@@ -46,7 +46,6 @@ public sealed class BalanceSimulation
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);
         EnemySpawnSystem.onWaveFailed += _ => EndWave(false);
-        EnemySystem.onEnemyRemoved += e => enemyHealth = Math.Max(enemyHealth, e.MaxHealth.ToDouble());
         EnemySystem.onGoldReward += (_, gold) => earned += gold.ToDouble();
 
         var stuck = false;
@@ -58,6 +57,7 @@ public sealed class BalanceSimulation
             player.Act();
             world.Step(SimulationOptions.FrameSeconds);
             waveSeconds += SimulationOptions.FrameSeconds;
+            SampleEnemies();
             if (waves.Count != played)
             {
                 var last = waves[^1];
@@ -88,6 +88,19 @@ public sealed class BalanceSimulation
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;
+
+    private void SampleEnemies()
+    {
+        if (EnemySystem.Instance is not { } enemies)
+        {
+            return;
+        }
+
+        foreach (var e in enemies.GetActive())
+        {
+            enemyHealth = Math.Max(enemyHealth, e.MaxHealth.ToDouble());
+        }
+    }
 
     private void OnWaveStarted()
     {
