@@ -24,7 +24,7 @@ public sealed class TowerShowcaseScene : ISceneSetup
         world.CreateObject("TowerShowcase").AddComponent<Showcase>();
     }
 
-    /// <summary>After the board is loaded: opens every field spot and puts one tower of each card on it, levels rising, the last at the top.</summary>
+    /// <summary>After the board is loaded: opens every field spot and puts one tower of each card on it, levels rising, the last at the top; the rest go to the stash.</summary>
     private sealed class Showcase : Behaviour
     {
         protected override void Start() => StartRoutine(Place());
@@ -57,6 +57,16 @@ public sealed class TowerShowcaseScene : ISceneSetup
                 {
                     var top = TowerSystem.TowerSettings.MaxMergeLevel - 1;
                     spot.SpawnTower(card, i == cards.Count - 1 ? top : Math.Min(i / 3, top));
+                    i++;
+                }
+            }
+
+            // Cards left over when the field is full wait in the stash.
+            foreach (var spot in level.stashSpots)
+            {
+                if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
+                {
+                    spot.SpawnTower(card, 0);
                     i++;
                 }
             }
