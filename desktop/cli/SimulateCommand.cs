@@ -11,7 +11,8 @@ public sealed class SimulateCommand : ICommandLineExtension
         var waves = new Option<int>("--waves") { Description = "Waves to play (won and failed ones count).", DefaultValueFactory = _ => 60, HelpName = "N" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the world's random.", DefaultValueFactory = _ => 1, HelpName = "N" };
         var csv = new Option<string?>("--csv") { Description = "Also write every wave as CSV to FILE.", HelpName = "FILE" };
-        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, csv };
+        var content = new Option<string?>("--content") { Description = "Content folder to play instead of the shipped one (to try a tuning).", HelpName = "DIR" };
+        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, csv, content };
         simulate.SetAction(p =>
         {
             var output = p.InvocationConfiguration.Output;
@@ -23,8 +24,17 @@ public sealed class SimulateCommand : ICommandLineExtension
                 return ExitCodes.Usage;
             }
 
+            var dir = p.GetValue(content);
+            var folder = dir is null ? null : Path.GetFullPath(dir);
+            if (folder is not null && !Directory.Exists(folder))
+            {
+                error.WriteLine($"{GameCommandLine.ExecutableName}: no content folder {dir}");
+                return ExitCodes.Failure;
+            }
+
             var options = new SimulationOptions
             {
+                ContentFolder = folder,
                 Waves = count,
                 Seed = p.GetValue(seed),
                 OnWave = w =>
