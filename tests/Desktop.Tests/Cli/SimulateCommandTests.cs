@@ -35,4 +35,17 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Equal(ExitCodes.Usage, GameCommandLine.Run(["simulate", "--waves", "0"], output, error));
         Assert.StartsWith("merge-bastion: ", error.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void SimulateRefusesAMissingContentFolder()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = GameCommandLine.Run(["simulate", "--waves", "1", "--content", Path.Combine(folder, "nowhere")], output, error);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Empty(output.ToString());
+        Assert.StartsWith("merge-bastion: no content folder ", error.ToString(), StringComparison.Ordinal);
+    }
 }
