@@ -107,7 +107,8 @@ public partial class SimpleShop : Behaviour
             return;
         }
 
-        var spot = ShopHooks.Current.GetTutorialSpot();
+        // A tutorial spot the player has filled since cannot take the tower; any free stash spot can.
+        var spot = ShopHooks.Current.GetTutorialSpot() is { isOccupied: false } tutorialSpot ? tutorialSpot : null;
         if (spot is null && (CurrentLevel is not { } level || !level.GetRandomEmptyTowerStashSpot(out spot)))
         {
             return;

@@ -57,6 +57,24 @@ public class SimpleShopTests
     }
 
     [Fact]
+    public void AnOccupiedTutorialSpotSendsTheBoughtTowerToAFreeStashSpot()
+    {
+        using var shop = new ShopBoard(stashSpots: 2);
+        var field = shop.Board.AddSpot("field", 0, 2);
+        var occupant = shop.Board.Spawn(field, TestBoard.A);
+        shop.Board.Towers.deckSystem!.State!.hand = [TestBoard.B, TestBoard.B];
+        ShopHooks.Current.GetTutorialSpot = () => field;
+        shop.SetGold(10);
+
+        shop.Shop.OnBuyTower();
+
+        Assert.Same(occupant, field.tower);
+        Assert.Equal(1, shop.Stashed);
+        Assert.Equal(2, shop.Board.Towers.GetActive().Count(t => t.Spot is not null));
+        Assert.Equal(0, shop.Gold.CurrentValue.ToDouble());
+    }
+
+    [Fact]
     public void FirstTowerAfterAnUnlockIsThatCardEvenWhenTheFavouredDrawFails()
     {
         using var shop = new ShopBoard();
