@@ -117,10 +117,10 @@ public class TowerSpot : Behaviour
         return former;
     }
 
-    /// <summary>A bought or starting tower: dropped in from above the holder, registered at the starting level.</summary>
+    /// <summary>A bought or starting tower: dropped in from above the holder, registered at the starting level; none on a taken spot.</summary>
     public ITower? SpawnTower(ITowerCard card) => Spawn(card, null);
 
-    /// <summary>A tower of a known level (a saved tower, a refund): made at the template's pose, registered at that level.</summary>
+    /// <summary>A tower of a known level (a saved tower, a refund): made at the template's pose, registered at that level; none on a taken spot.</summary>
     public ITower? SpawnTower(ITowerCard card, int level) => Spawn(card, level);
 
     /// <summary>False once unlocked; otherwise the unlock tutorial's finished state, or whether the wave has come.</summary>
@@ -160,6 +160,13 @@ public class TowerSpot : Behaviour
 
     private ITower? Spawn(ITowerCard card, int? level)
     {
+        // A tower made here would stand on no spot: registered, drawn, and missing from every save.
+        if (isOccupied)
+        {
+            DevLog.LogWarning("Level", $"{Name} already holds a tower; {card.ID} not spawned.");
+            return null;
+        }
+
         var spawner = LevelSystem.TowerSpawner;
         if (spawner is null)
         {

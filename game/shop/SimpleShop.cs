@@ -119,16 +119,14 @@ public partial class SimpleShop : Behaviour
             return;
         }
 
-        var card = ChooseCard();
-        if (card is null)
+        // An empty hand, or a tower the spot could not make: the purchase is not delivered, so it is not made.
+        if (ChooseCard() is not { } card || spot!.SpawnTower(card) is null)
         {
-            // An empty hand: the purchase cannot be delivered, so it is not made.
             currency.Gain(price, null);
             return;
         }
 
         SaveSystem.GetState?.OnTowerBought();
-        spot!.SpawnTower(card);
 
         UpdateBuyTowerCost();
     }

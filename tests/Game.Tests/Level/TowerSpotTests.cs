@@ -175,6 +175,21 @@ public class TowerSpotTests
     }
 
     [Fact]
+    public void SpawningOnATakenSpotMakesNoTower()
+    {
+        using var scene = new LevelScene();
+        var spot = scene.Level.stashSpots[0];
+        var first = spot.SpawnTower(new FakeCard(CardID.SlowTower));
+
+        var second = spot.SpawnTower(new FakeCard(CardID.AOETower), 2);
+
+        Assert.Null(second);
+        Assert.Same(first, spot.tower);
+        Assert.Single(scene.Towers.CreatedAt);
+        Assert.Single(scene.Towers.Registered);
+    }
+
+    [Fact]
     public void TowerOfAKnownLevelIsMadeAtTheTemplatePoseAndRegisteredAtThatLevel()
     {
         using var scene = new LevelScene();

@@ -75,6 +75,20 @@ public class SimpleShopTests
     }
 
     [Fact]
+    public void ATowerThatCannotBeMadeIsNotPaidForNorCounted()
+    {
+        using var shop = new ShopBoard();
+        shop.SetGold(25);
+        LevelSystem.TowerSpawner = null;
+
+        shop.Shop.OnBuyTower();
+
+        Assert.Equal(25, shop.Gold.CurrentValue.ToDouble());
+        Assert.Equal(0, shop.Stashed);
+        Assert.Equal(0, shop.Save.towersBought);
+    }
+
+    [Fact]
     public void FirstTowerAfterAnUnlockIsThatCardEvenWhenTheFavouredDrawFails()
     {
         using var shop = new ShopBoard();
