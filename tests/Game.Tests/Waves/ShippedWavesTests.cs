@@ -54,7 +54,10 @@ public class ShippedWavesTests
         Assert.False(EnemySystem.EnemyPassed);
         Assert.Equal(4 * 10 + 1, spawned.Count);
         var boss = Assert.Single(spawned, e => e.isBoss);
-        Assert.Equal(10 * 10 * Math.Pow(1.15, 4), boss.MaxHealth.ToDouble(), 3);
+        var waves = content.Get<WavesContent>();
+        var bossBase = content.Get<EnemiesContent>().boss.data.health;
+        var expected = bossBase * waves.enemySettings.enemyBossSettings.healthMultiplier * Math.Pow(waves.spawnSettings.healthScalingMultiplier, 4);
+        Assert.Equal(expected, boss.MaxHealth.ToDouble(), expected * 1e-6);
         Assert.Equal(1, unlockedAt[2]);
         Assert.Equal(2, unlockedAt[3]);
         Assert.Equal(4, unlockedAt[4]);
