@@ -9,7 +9,6 @@ public partial class InputSystem
     private void Release(Vector3 p)
     {
         var tower = selectedTower!;
-        var home = startSpot;
         var inSell = CurrentLevel?.sellBox is { } sell && sell.Contains(p);
         tower.OnRelease();
         RaiseDropTower(tower);
@@ -20,7 +19,7 @@ public partial class InputSystem
             return;
         }
 
-        var target = home;
+        TowerSpot? target = null;
         Physics.OverlapSphere(p, dropRadius, hits, buildSpotMask);
         if (hits.Count > 0 && ChooseDropSpot(p, tower) is { } best)
         {
@@ -53,7 +52,7 @@ public partial class InputSystem
                     return;
                 }
             }
-            else if (home is not null)
+            else if (ReturnSpot() is { } home)
             {
                 // Swap: the occupant goes to where the dragged tower came from.
                 var swapped = best.Unoccupy();
@@ -66,7 +65,7 @@ public partial class InputSystem
             }
         }
 
-        target?.Occupy(tower);
+        (target ?? ReturnSpot())?.Occupy(tower);
         CleanUp();
     }
 

@@ -80,8 +80,26 @@ public partial class InputSystem : Behaviour
         var tower = selectedTower;
         tower.OnRelease();
         RaiseDropTower(tower);
-        startSpot.Occupy(tower);
+        ReturnSpot()?.Occupy(tower);
         CleanUp();
+    }
+
+    /// <summary>Where a tower going home lands: the start spot, or a free stash spot when the start spot was filled during the drag.</summary>
+    /// <remarks>A filled spot refuses a tower, which would then stand on no spot and be missing from every save.</remarks>
+    private TowerSpot? ReturnSpot()
+    {
+        if (startSpot is { isOccupied: false } free)
+        {
+            return free;
+        }
+
+        if (CurrentLevel is { } level && level.GetRandomEmptyTowerStashSpot(out var spot))
+        {
+            return spot;
+        }
+
+        DevLog.LogError(LOG_CATEGORY, "No free spot to send a tower home to.");
+        return null;
     }
 
     protected override void Awake()

@@ -202,6 +202,44 @@ public class InputSystemTests
         Assert.Equal(fallsThrough, board.Events.Contains("place in box"));
     }
 
+    [Theory]
+    [InlineData("release far")]
+    [InlineData("swap")]
+    [InlineData("cancel")]
+    public void AStartSpotFilledDuringTheDragSendsTheHomewardTowerToAFreeStashSpot(string ending)
+    {
+        using var board = new TestBoard();
+        var home = board.AddSpot("home", 0, 0, stash: true);
+        var spare = board.AddSpot("spare", 0, -4, stash: true);
+        var other = board.AddSpot("other", 3, 0);
+        var dragged = board.Spawn(home, TestBoard.A);
+        var occupant = board.Spawn(other, TestBoard.B);
+        board.Press(0, 0);
+        board.DragTo(1, 1);
+        // Something (a purchase, a hero placement) takes the free start spot meanwhile.
+        var intruder = board.Spawn(home, TestBoard.B, level: 3);
+
+        switch (ending)
+        {
+            case "release far":
+                board.DragTo(4, 4);
+                board.Release(4, 4);
+                break;
+            case "swap":
+                board.DragTo(3, 0);
+                board.Release(3, 0);
+                break;
+            default:
+                board.Input.CancelDrag();
+                break;
+        }
+
+        Assert.Same(intruder, home.tower);
+        var homeward = ending == "swap" ? occupant : dragged;
+        Assert.Same(homeward, spare.tower);
+        Assert.Same(ending == "swap" ? dragged : occupant, other.tower);
+    }
+
     [Fact]
     public void LockingDuringADragPutsTheTowerBackAndRaisesTheDrop()
     {
