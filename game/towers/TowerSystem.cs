@@ -120,12 +120,9 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
 
         var upgrades = SaveSystem.GetState?.upgradeCount ?? 0;
-        var amount = TowerShopSettings.levelUpAmount;
         for (var i = 0; i < upgrades; i++)
         {
-            var lastMaxLevel = towerSettings.MaxMergeLevel;
-            towerSettings.OnShopUpgraded(amount);
-            OnIncreaseMaxMergeLevel(lastMaxLevel);
+            ApplyWarehouseUpgrade();
         }
 
         BindDeck();
@@ -195,7 +192,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         MarkDirty();
     }
 
-    /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; the shop calls it after each purchase.</summary>
+    /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; replayed once per saved upgrade on start.</summary>
     public void ApplyWarehouseUpgrade()
     {
         var lastMaxLevel = towerSettings.MaxMergeLevel;
