@@ -67,6 +67,25 @@ public class DeckSystem : SettingsAssetSaveHandler<DeckSaveData>
         State.SetDirty();
     }
 
+    /// <summary>The stored record with its hand fitted to <see cref="handSize"/> slots.</summary>
+    /// <remarks>
+    /// A hand stored with another number of slots (an older save, a changed hand size, a record without a hand)
+    /// would take no unlock and refuse every deck-screen change; its cards keep their order, empty slots go last.
+    /// </remarks>
+    protected override DeckSaveData? Deserialize(string? text)
+    {
+        var state = base.Deserialize(text);
+        var size = Math.Max(handSize, 0);
+        if (state is not null && state.hand?.Length != size)
+        {
+            var cards = (state.hand ?? []).Where(id => id != CardID.Invalid).Take(size).ToList();
+            state.hand = [.. cards, .. Enumerable.Repeat(CardID.Invalid, size - cards.Count)];
+            DevLog.LogWarning(LOG_CATEGORY, $"The stored hand did not fit {size} slots; refitted.");
+        }
+
+        return state;
+    }
+
     /// <summary>Puts a newly unlocked tower card into the first empty slot; the hero and a card already in hand are ignored.</summary>
     public void OnCardUnlocked(CardID id)
     {

@@ -13,6 +13,27 @@ public sealed class DeckSystemTests : IDisposable
 
     private DeckSystem Deck => w.Deck;
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void AStoredHandOfAnotherSizeIsFittedToTheSlots(int stored)
+    {
+        var hand = Enumerable.Repeat(CardID.Invalid, stored).ToArray();
+        if (stored > 0)
+        {
+            hand[0] = CardID.SlowTower;
+        }
+
+        var data = ZK.Serialization.SerializationUtility.SerializeToBase64(new DeckSaveData { hand = hand });
+        Deck.LoadSaveDataWrapper(new ZK.Serialization.SaveDataWrapper { data = data, version = Deck.SaveDataVersion });
+
+        Assert.Equal(Deck.handSize, Deck.GetHand().Length);
+        Assert.Equal(stored > 0 ? CardID.SlowTower : CardID.Invalid, Deck.GetHand()[0]);
+        Deck.OnCardUnlocked(CardID.AOETower);
+        Assert.Contains(CardID.AOETower, Deck.GetHand());
+    }
+
     [Fact]
     public void TheHandFillsWithUnlocksAndReportsCompletionFromTheFourthOn()
     {
