@@ -101,8 +101,9 @@ public partial class SimpleShop : Behaviour
             return;
         }
 
-        // Without a tower system there is nothing to sell: refuse before any gold moves.
-        if (TowerSystem.Instance is null)
+        // Without a tower system, or none to make towers, there is nothing to sell: refuse before any gold moves
+        // or the unlocked card is drawn.
+        if (TowerSystem.Instance is null || LevelSystem.TowerSpawner is null)
         {
             return;
         }

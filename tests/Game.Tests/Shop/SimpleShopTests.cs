@@ -75,10 +75,11 @@ public class SimpleShopTests
     }
 
     [Fact]
-    public void ATowerThatCannotBeMadeIsNotPaidForNorCounted()
+    public void ATowerThatCannotBeMadeIsNotPaidForNorCountedAndKeepsTheUnlockForLater()
     {
         using var shop = new ShopBoard();
         shop.SetGold(25);
+        shop.Save.SetFavouredCard(TestBoard.B, 5);
         LevelSystem.TowerSpawner = null;
 
         shop.Shop.OnBuyTower();
@@ -86,6 +87,7 @@ public class SimpleShopTests
         Assert.Equal(25, shop.Gold.CurrentValue.ToDouble());
         Assert.Equal(0, shop.Stashed);
         Assert.Equal(0, shop.Save.towersBought);
+        Assert.Equal((TestBoard.B, 5), (shop.Save.lastUnlockedCard, shop.Save.favouredCardCount));
     }
 
     [Fact]
