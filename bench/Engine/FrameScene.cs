@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Paths;
+using Bastion.Engine.Physics;
 
 namespace Bastion.Bench.Engine;
 

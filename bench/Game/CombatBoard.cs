@@ -1,6 +1,17 @@
 using System.Numerics;
-using Bastion.Engine;
-using Bastion.Game;
+using Bastion.Engine.Core;
+using Bastion.Engine.Paths;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Tweening;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Cards;
+using Bastion.Game.Combat;
+using Bastion.Game.Content;
+using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Numbers;
 

@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using BenchmarkDotNet.Attributes;
 using ZK.Serialization;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
-using Bastion.Engine;
+using Bastion.Engine.Core;
 using ZK.Core;
 using ZK.Serialization;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Bastion.Engine;
+using Bastion.Engine.Time;
 using ZK.Core;
 
 namespace ZK.Serialization;

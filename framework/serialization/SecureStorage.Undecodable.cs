@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using ZK.Core;
 
 namespace ZK.Serialization;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Storage;
 using ZK.Core;
 
 namespace ZK.Serialization;

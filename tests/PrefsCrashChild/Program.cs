@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using Bastion.PrefsCrashChild;
 
 // Saves the preferences in a loop until killed; the crash test kills it at random moments.

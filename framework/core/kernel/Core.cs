@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
 
 namespace ZK.Core;
 
@@ -277,7 +277,7 @@ public partial class Core : SettingsAsset
         State = InitializationState.ShutDown;
     }
 
-    private static bool Alive(Bastion.Engine.Object? obj) => Bastion.Engine.Object.Alive(obj);
+    private static bool Alive(SceneObject? obj) => SceneObject.Alive(obj);
 
     private static T? NotFound<T>()
         where T : class

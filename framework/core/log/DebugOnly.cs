@@ -1,4 +1,5 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
 
 namespace ZK.Core;
 

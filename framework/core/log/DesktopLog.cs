@@ -1,5 +1,6 @@
 using System.Text;
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Logging;
 
 namespace ZK.Core;
 

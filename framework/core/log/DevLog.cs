@@ -1,4 +1,6 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
 
 namespace ZK.Core;
 

@@ -1,3 +1,4 @@
+using Bastion.Engine.Core;
 namespace ZK.Core;
 
 /// <summary>Array helpers: resizing with callbacks, swaps, range sorts.</summary>
@@ -55,7 +56,7 @@ public static class ArrayExtensions
         var count = 0;
         for (var i = 0; i < array.Length; i++)
         {
-            if (array[i] is { } item && (item is not Bastion.Engine.Object obj || !obj.IsDestroyed))
+            if (array[i] is { } item && (item is not SceneObject obj || !obj.IsDestroyed))
             {
                 array[count++] = item;
             }

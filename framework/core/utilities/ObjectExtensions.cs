@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
 
 namespace ZK.Core;
 
@@ -6,7 +6,7 @@ namespace ZK.Core;
 public static class ObjectExtensions
 {
     /// <summary>Destroys now, or at the end of the frame.</summary>
-    public static void Destroy(this Bastion.Engine.Object? target, bool immediate)
+    public static void Destroy(this SceneObject? target, bool immediate)
     {
         if (target is null)
         {
@@ -43,7 +43,7 @@ public static class ObjectExtensions
     public static T? GetComponentSmart<T>(this Component owner, ref T? cache, bool create = true)
         where T : Component, new()
     {
-        if (Bastion.Engine.Object.Alive(cache))
+        if (SceneObject.Alive(cache))
         {
             return cache;
         }
@@ -65,7 +65,7 @@ public static class ObjectExtensions
         return results;
     }
 
-    private static World WorldOf(Bastion.Engine.Object target) => target switch
+    private static World WorldOf(SceneObject target) => target switch
     {
         GameObject obj => obj.World,
         Component component => component.World,

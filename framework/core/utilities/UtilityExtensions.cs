@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
 
 namespace ZK.Core;
 

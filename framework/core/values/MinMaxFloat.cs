@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Randomness;
 
 namespace ZK.Core;
 

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Xml;
 using System.Xml.Linq;
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 
 namespace ZK.Serialization;
 

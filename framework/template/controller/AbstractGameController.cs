@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
 using ZK.Core;
 using ZK.Serialization;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bastion.Engine;
+using Bastion.Engine.Time;
 
 namespace ZK.GameTemplate;
 

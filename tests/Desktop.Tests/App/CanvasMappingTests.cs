@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Desktop.App;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Desktop.Tests.App;
 

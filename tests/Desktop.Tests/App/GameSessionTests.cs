@@ -1,7 +1,8 @@
 using Bastion.Desktop.App;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Demo;
-using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Desktop.Tests.App;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Tests.Support;
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using ZK.Serialization;
 
 namespace Bastion.Desktop.Tests.Cli;

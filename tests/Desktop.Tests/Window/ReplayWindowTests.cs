@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Bastion.Desktop.Tests.Support;
-using Bastion.Engine;
-using Bastion.Game;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Storage;
+using Bastion.Game.Levels;
+using Bastion.Game.Replay;
+using Bastion.Game.Scene;
 
 namespace Bastion.Desktop.Tests.Window;
 

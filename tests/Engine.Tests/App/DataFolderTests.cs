@@ -1,3 +1,4 @@
+using Bastion.Engine.App;
 namespace Bastion.Engine.Tests.App;
 
 public class DataFolderTests

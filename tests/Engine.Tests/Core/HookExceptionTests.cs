@@ -1,4 +1,8 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Routines;
 using Bastion.Engine.Tests.Support;
+using Bastion.Engine.Tweening;
 
 namespace Bastion.Engine.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Core;
 using Bastion.Engine.Tests.Support;
 
 namespace Bastion.Engine.Tests.Core;
@@ -31,7 +32,7 @@ public class LifecycleTests
         Assert.Equal(["a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], log);
         Assert.True(a.IsDestroyed);
         Assert.True(obj.IsDestroyed);
-        Assert.False(Object.Alive(obj));
+        Assert.False(SceneObject.Alive(obj));
         Assert.Empty(world.Objects);
     }
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Paths;
+using Bastion.Engine.Physics;
+using Bastion.Engine.Routines;
 
 namespace Bastion.Engine.Tests.Core;
 

@@ -1,3 +1,4 @@
+using Bastion.Engine.Core;
 namespace Bastion.Engine.Tests.Core;
 
 public class WorldLocalTests

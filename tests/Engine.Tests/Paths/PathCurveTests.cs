@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Paths;
 
 namespace Bastion.Engine.Tests.Paths;
 

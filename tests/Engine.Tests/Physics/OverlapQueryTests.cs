@@ -1,4 +1,7 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
+using Bastion.Engine.Randomness;
 
 namespace Bastion.Engine.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
 
 namespace Bastion.Engine.Tests.Physics;
 

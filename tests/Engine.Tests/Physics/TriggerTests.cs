@@ -1,4 +1,7 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
+using Bastion.Engine.Randomness;
 using Bastion.Engine.Tests.Support;
 
 namespace Bastion.Engine.Tests.Physics;
@@ -280,10 +283,10 @@ public class TriggerTests
         obj.Transform.Position = new Vector3(2.2f, 0, 0);
         world.Step(1f / 60);
         Assert.Empty(Events());
-        Assert.Empty(Bastion.Engine.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
+        Assert.Empty(Bastion.Engine.Physics.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
 
         obj.SetActive(true);
-        Assert.Single(Bastion.Engine.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
+        Assert.Single(Bastion.Engine.Physics.Physics.OverlapSphere(new Vector3(2.2f, 0, 0), 0.1f, LayerMask.Everything));
         world.Step(1f / 60);
         Assert.Equal(["zone:Enter:late", "late:Enter:zone"], Events());
     }

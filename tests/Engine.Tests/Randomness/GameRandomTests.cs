@@ -1,3 +1,5 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Randomness;
 namespace Bastion.Engine.Tests.Randomness;
 
 public class GameRandomTests

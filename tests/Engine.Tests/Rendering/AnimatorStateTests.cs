@@ -1,3 +1,5 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
 namespace Bastion.Engine.Tests.Rendering;
 
 public sealed class AnimatorStateTests : IDisposable

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
 
 namespace Bastion.Engine.Tests.Rendering;
 

@@ -1,3 +1,5 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Routines;
 using Bastion.Engine.Tests.Support;
 
 namespace Bastion.Engine.Tests.Routines;

@@ -1,3 +1,4 @@
+using Bastion.Engine.Storage;
 namespace Bastion.Engine.Tests.Storage;
 
 /// <summary>The real disk, except that writes stop with an error after a number of bytes, as on a full disk.</summary>

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Randomness;
+using Bastion.Engine.Storage;
 using Bastion.PrefsCrashChild;
 
 namespace Bastion.Engine.Tests.Storage;

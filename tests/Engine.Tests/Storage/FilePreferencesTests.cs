@@ -1,3 +1,5 @@
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
 namespace Bastion.Engine.Tests.Storage;
 
 public class FilePreferencesTests

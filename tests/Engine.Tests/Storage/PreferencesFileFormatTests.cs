@@ -1,3 +1,5 @@
+using Bastion.Engine.Randomness;
+using Bastion.Engine.Storage;
 namespace Bastion.Engine.Tests.Storage;
 
 public class PreferencesFileFormatTests

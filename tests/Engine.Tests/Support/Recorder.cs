@@ -1,3 +1,5 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
 namespace Bastion.Engine.Tests.Support;
 
 /// <summary>Writes every hook it receives into a shared log as "name:Hook".</summary>

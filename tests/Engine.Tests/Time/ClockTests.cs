@@ -1,3 +1,4 @@
+using Bastion.Engine.Core;
 namespace Bastion.Engine.Tests.Time;
 
 public class ClockTests
@@ -17,8 +18,8 @@ public class ClockTests
         Assert.Equal(0.1f, world.Clock.UnscaledDeltaTime, 5);
         Assert.Equal(0.3, world.Clock.UnscaledTime, 5);
         Assert.Equal(0.3, world.Clock.RealtimeSinceStartup, 5);
-        Assert.Equal(0.2, Bastion.Engine.Time.Now, 5);
-        Assert.Equal(3, Bastion.Engine.Time.FrameCount);
+        Assert.Equal(0.2, Bastion.Engine.Time.Time.Now, 5);
+        Assert.Equal(3, Bastion.Engine.Time.Time.FrameCount);
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class ClockTests
     public void NegativeOrUndefinedTimeScaleIsTreatedAsFrozen(float scale)
     {
         using var world = new World();
-        Bastion.Engine.Time.TimeScale = scale;
+        Bastion.Engine.Time.Time.TimeScale = scale;
         world.Step(0.1f);
         Assert.Equal(0f, world.Clock.TimeScale);
         Assert.Equal(0.0, world.Clock.Time);

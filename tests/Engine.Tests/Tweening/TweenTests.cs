@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Tweening;
 
 namespace Bastion.Engine.Tests.Tweening;
 

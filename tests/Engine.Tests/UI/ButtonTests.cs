@@ -1,3 +1,8 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Controls;
+using Bastion.Engine.UI.Drawing;
+using Bastion.Engine.UI.Events;
+using Bastion.Engine.UI.Graphics;
 namespace Bastion.Engine.Tests.UI;
 
 public class ButtonTests

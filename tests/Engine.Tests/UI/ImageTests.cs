@@ -1,4 +1,7 @@
 using System.Numerics;
+using Bastion.Engine.UI.Drawing;
+using Bastion.Engine.UI.Graphics;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Engine.Tests.UI;
 

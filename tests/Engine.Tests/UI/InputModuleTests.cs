@@ -1,3 +1,6 @@
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Events;
 namespace Bastion.Engine.Tests.UI;
 
 public class InputModuleTests

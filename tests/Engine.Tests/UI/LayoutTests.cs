@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Engine.Tests.UI;
 

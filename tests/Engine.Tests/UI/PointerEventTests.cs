@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Controls;
+using Bastion.Engine.UI.Events;
+using Bastion.Engine.UI.Events.Handlers;
 
 namespace Bastion.Engine.Tests.UI;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Events;
+using Bastion.Engine.UI.Events.Handlers;
 
 namespace Bastion.Engine.Tests.UI;
 

@@ -1,3 +1,5 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Graphics;
 namespace Bastion.Engine.Tests.UI;
 
 public class RichTextTests

@@ -1,3 +1,4 @@
+using Bastion.Engine.UI.Controls;
 namespace Bastion.Engine.Tests.UI;
 
 public class ToggleTests

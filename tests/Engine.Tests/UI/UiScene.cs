@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Events;
+using Bastion.Engine.UI.Graphics;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Engine.Tests.UI;
 

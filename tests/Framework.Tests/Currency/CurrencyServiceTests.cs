@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using Bastion.Framework.Tests.Kernel;
 using ZK.Currency;
 using ZK.Numbers;

@@ -1,4 +1,4 @@
-using Bastion.Engine;
+using Bastion.Engine.Randomness;
 using ZK.Numbers;
 
 namespace Bastion.Framework.Tests.Numbers;

@@ -87,7 +87,7 @@ public class BigValueSafetyTests
     public void WarningIsDroppedWhenOnlySevereLinesAreShown()
     {
         var writer = new StringWriter();
-        using var world = new Bastion.Engine.World(new Bastion.Engine.WorldOptions { Log = new Bastion.Engine.PlatformLog(writer) });
+        using var world = new Bastion.Engine.Core.World(new Bastion.Engine.Core.WorldOptions { Log = new Bastion.Engine.Logging.PlatformLog(writer) });
 
         _ = new BigValue(double.PositiveInfinity);
 

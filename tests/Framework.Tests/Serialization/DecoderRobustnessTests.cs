@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Bastion.Engine;
+using Bastion.Engine.Randomness;
 using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Serialization;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Bastion.Engine;
+using Bastion.Engine.Storage;
 using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Serialization;

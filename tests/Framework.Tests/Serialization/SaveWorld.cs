@@ -1,4 +1,7 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
 using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.Serialization;

@@ -164,7 +164,7 @@ public class SecureStorageTests
         var folder = Directory.CreateTempSubdirectory("mb-undecodable-");
         try
         {
-            var file = new Bastion.Engine.FilePreferences(folder.FullName);
+            var file = new Bastion.Engine.Storage.FilePreferences(folder.FullName);
             file.SetString("_secured_", "damaged entry");
             file.Save();
             var storage = w.NewStorage();
@@ -174,7 +174,7 @@ public class SecureStorageTests
             storage.SetInt("RunCounter", 1);
             Assert.True(storage.Save());
 
-            var reread = new Bastion.Engine.FilePreferences(folder.FullName);
+            var reread = new Bastion.Engine.Storage.FilePreferences(folder.FullName);
             Assert.Equal("damaged entry", reread.GetString("_secured__Undecodable"));
             Assert.NotEqual("damaged entry", reread.GetString("_secured_"));
             Assert.Contains($"under '_secured__Undecodable' ({file.Path}).", w.Output);

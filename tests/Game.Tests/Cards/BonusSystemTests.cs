@@ -1,4 +1,5 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Game.Cards;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Cards;

@@ -1,6 +1,8 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Game.Cards;
 using Bastion.Game.Tests.Save;
 using Bastion.Game.Tests.Waves;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Cards;

@@ -1,3 +1,4 @@
+using Bastion.Game.Cards;
 using Bastion.Game.Tests.Save;
 using ZK.CardSystem;
 

@@ -1,5 +1,10 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Combat;
+using Bastion.Game.Enemies;
 using Bastion.Game.Tests.Towers;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Numbers;
 

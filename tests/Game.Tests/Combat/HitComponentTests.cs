@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Combat;
+using Bastion.Game.Combat.Components;
+using Bastion.Game.Enemies;
 using Bastion.Game.Tests.Towers;
 using ZK.CardSystem;
 using ZK.Numbers;

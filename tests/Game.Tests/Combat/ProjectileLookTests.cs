@@ -1,4 +1,9 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Cards;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Combat;
 using Bastion.Game.Tests.Towers;
 using ZK.CardSystem;
 using ZK.Numbers;

@@ -1,3 +1,4 @@
+using Bastion.Game.Content;
 namespace Bastion.Game.Tests.Content;
 
 /// <summary>A throw-away content folder for loader tests.</summary>

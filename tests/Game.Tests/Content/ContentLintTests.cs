@@ -1,4 +1,8 @@
 using System.Reflection;
+using Bastion.Game.Cards;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Content;
+using Bastion.Game.Enemies;
 using ZK.CardSystem;
 using ZK.Serialization;
 

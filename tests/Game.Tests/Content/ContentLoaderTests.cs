@@ -1,3 +1,6 @@
+using Bastion.Game.Cards;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Content;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Content;

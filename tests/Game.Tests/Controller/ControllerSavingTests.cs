@@ -1,4 +1,5 @@
-using Bastion.Engine;
+using Bastion.Engine.Storage;
+using Bastion.Game.Controller;
 
 namespace Bastion.Game.Tests.Controller;
 

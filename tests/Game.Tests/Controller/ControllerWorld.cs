@@ -1,4 +1,8 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using Bastion.Game.Controller;
 using ZK.Core;
 using ZK.Serialization;
 

@@ -1,3 +1,4 @@
+using Bastion.Game.Controller;
 using ZK.GameTemplate;
 using ZK.Serialization;
 

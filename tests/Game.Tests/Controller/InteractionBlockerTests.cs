@@ -1,3 +1,4 @@
+using Bastion.Game.Controller;
 namespace Bastion.Game.Tests.Controller;
 
 public class InteractionBlockerTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Game.Controller;
 
 namespace Bastion.Game.Tests.Controller;
 

@@ -1,5 +1,7 @@
-using Bastion.Engine;
-using Bastion.Game.Tests.Level;
+using Bastion.Engine.Core;
+using Bastion.Engine.Time;
+using Bastion.Game.Enemies;
+using Bastion.Game.Tests.Levels;
 using ZK.Numbers;
 
 namespace Bastion.Game.Tests.Enemies;

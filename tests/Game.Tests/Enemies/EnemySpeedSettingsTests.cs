@@ -1,3 +1,4 @@
+using Bastion.Game.Enemies;
 namespace Bastion.Game.Tests.Enemies;
 
 public class EnemySpeedSettingsTests

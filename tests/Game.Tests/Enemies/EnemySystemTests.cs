@@ -1,5 +1,6 @@
-using Bastion.Engine;
-using Bastion.Game.Tests.Level;
+using Bastion.Engine.Rendering;
+using Bastion.Game.Enemies;
+using Bastion.Game.Tests.Levels;
 using ZK.Numbers;
 
 namespace Bastion.Game.Tests.Enemies;

@@ -1,4 +1,5 @@
-using Bastion.Engine;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Hud;
 using Bastion.Game.Tests.Waves;
 
 namespace Bastion.Game.Tests.Hud;

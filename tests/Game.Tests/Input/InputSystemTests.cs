@@ -1,3 +1,5 @@
+using Bastion.Game.Input;
+using Bastion.Game.Levels;
 namespace Bastion.Game.Tests.Input;
 
 public class InputSystemTests

@@ -1,5 +1,17 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Physics;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Tweening;
+using Bastion.Game.Cards;
+using Bastion.Game.Content;
+using Bastion.Game.Input;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Input;
@@ -29,7 +41,7 @@ internal sealed class TestBoard : IDisposable
         Camera.LookAt(Vector3.Zero);
 
         var levelObject = World.CreateObject("Level");
-        Level = levelObject.AddComponent<Bastion.Game.Level>();
+        Level = levelObject.AddComponent<Bastion.Game.Levels.Level>();
         LevelSystem = levelObject.AddComponent<LevelSystem>();
         LevelSystem.level = Level;
 
@@ -73,7 +85,7 @@ internal sealed class TestBoard : IDisposable
 
     public Camera Camera { get; }
 
-    public Bastion.Game.Level Level { get; }
+    public Bastion.Game.Levels.Level Level { get; }
 
     public LevelSystem LevelSystem { get; }
 

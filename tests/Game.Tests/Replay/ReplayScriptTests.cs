@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Randomness;
+using Bastion.Engine.Time;
+using Bastion.Game.Replay;
 
 namespace Bastion.Game.Tests.Replay;
 
@@ -39,7 +42,7 @@ public class ReplayScriptTests
     public void WrittenFormReadsBackFrameForFrame()
     {
         var frames = new List<ReplayFrame>();
-        var random = new Bastion.Engine.GameRandom(7);
+        var random = new Bastion.Engine.Randomness.GameRandom(7);
         var pressed = false;
         for (var i = 0; i < 400; i++)
         {

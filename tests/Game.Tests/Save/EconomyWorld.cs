@@ -1,4 +1,10 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using Bastion.Game.Cards;
+using Bastion.Game.Content;
+using Bastion.Game.Save;
 using ZK.CardSystem;
 using ZK.Core;
 using ZK.Currency;

@@ -1,3 +1,4 @@
+using Bastion.Game.Save;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Save;

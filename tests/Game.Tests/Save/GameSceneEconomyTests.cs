@@ -1,4 +1,10 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using Bastion.Game.Cards;
+using Bastion.Game.Save;
+using Bastion.Game.Scene;
 using ZK.CardSystem;
 using ZK.Currency;
 using ZK.Numbers;

@@ -1,4 +1,11 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Storage;
+using Bastion.Game.Cards;
+using Bastion.Game.Controller;
+using Bastion.Game.Scene;
 using ZK.CardSystem;
 using ZK.Core;
 using ZK.Serialization;

@@ -1,4 +1,14 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using Bastion.Engine.UI.Controls;
+using Bastion.Engine.UI.Graphics;
+using Bastion.Game.Hud;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Scene;
+using Bastion.Game.Shop;
 using ZK.Currency;
 using ZK.Numbers;
 

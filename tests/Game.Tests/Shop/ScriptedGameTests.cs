@@ -1,4 +1,12 @@
-using Bastion.Engine;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Scene;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.Currency;
 
 namespace Bastion.Game.Tests.Shop;

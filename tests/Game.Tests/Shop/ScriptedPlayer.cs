@@ -1,5 +1,11 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Game.Hud;
+using Bastion.Game.Input;
+using Bastion.Game.Levels;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
 
 namespace Bastion.Game.Tests.Shop;
 

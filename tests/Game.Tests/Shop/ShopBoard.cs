@@ -1,4 +1,9 @@
-using Bastion.Engine;
+using Bastion.Engine.UI.Controls;
+using Bastion.Engine.UI.Graphics;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Hud;
+using Bastion.Game.Save;
+using Bastion.Game.Shop;
 using Bastion.Game.Tests.Input;
 using ZK.Currency;
 using ZK.Numbers;

@@ -1,5 +1,8 @@
-using Bastion.Engine;
+using Bastion.Engine.UI.Events;
+using Bastion.Game.Levels;
+using Bastion.Game.Shop;
 using Bastion.Game.Tests.Input;
+using Bastion.Game.Towers;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Shop;

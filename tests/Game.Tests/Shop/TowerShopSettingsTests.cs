@@ -1,4 +1,6 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Game.Save;
+using Bastion.Game.Shop;
 using ZK.CardSystem;
 using ZK.Numbers;
 

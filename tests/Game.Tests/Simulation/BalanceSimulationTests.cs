@@ -1,3 +1,4 @@
+using Bastion.Game.Simulation;
 namespace Bastion.Game.Tests.Simulation;
 
 public class BalanceSimulationTests

@@ -1,5 +1,17 @@
 using System.Numerics;
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Paths;
+using Bastion.Engine.Tweening;
+using Bastion.Game.Cards;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Combat;
+using Bastion.Game.Content;
+using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Numbers;
 
@@ -31,7 +43,7 @@ internal sealed class CombatScene : IDisposable
         Deck = new DeckSystem { handSize = 5 };
         Deck.State = new DeckSaveData { hand = new CardID[5] };
 
-        Level = World.CreateObject("Level").AddComponent<Bastion.Game.Level>();
+        Level = World.CreateObject("Level").AddComponent<Bastion.Game.Levels.Level>();
         Level.path = new PathCurve([new Vector3(-30, 0, 0), new Vector3(30, 0, 0)]);
         Level.fieldSpots = [.. Enumerable.Range(0, fieldSpots).Select(i => (TowerSpot)Spot<FieldTowerSpot>("Field" + i, new Vector3((i * 4) - 6, 0, 2), i))];
         Level.stashSpots = [.. Enumerable.Range(0, stashSpots).Select(i => Spot<TowerSpot>("Stash" + i, new Vector3((i * 2) - 6, 0, -8), 0, stash: true))];
@@ -72,7 +84,7 @@ internal sealed class CombatScene : IDisposable
 
     public DeckSystem Deck { get; }
 
-    public Bastion.Game.Level Level { get; }
+    public Bastion.Game.Levels.Level Level { get; }
 
     public LevelSystem LevelSystem { get; }
 

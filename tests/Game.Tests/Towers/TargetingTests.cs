@@ -1,3 +1,7 @@
+using Bastion.Game.Cards;
+using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Enemies;
+using Bastion.Game.Towers;
 using ZK.CardSystem;
 using ZK.Numbers;
 

@@ -1,4 +1,13 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Combat;
+using Bastion.Game.Content;
+using Bastion.Game.Controller;
+using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.Numbers;
 
 namespace Bastion.Game.Tests.Towers;

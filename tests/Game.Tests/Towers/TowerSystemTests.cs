@@ -1,4 +1,9 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
+using Bastion.Game.Hud;
+using Bastion.Game.Levels;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Towers;

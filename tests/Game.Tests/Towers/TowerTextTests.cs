@@ -1,4 +1,6 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Game.Towers;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Towers;

@@ -1,4 +1,6 @@
-using Bastion.Engine;
+using Bastion.Engine.Core;
+using Bastion.Game.Levels;
+using Bastion.Game.Waves;
 using ZK.Numbers;
 
 namespace Bastion.Game.Tests.Waves;

@@ -1,3 +1,4 @@
+using Bastion.Game.Waves;
 namespace Bastion.Game.Tests.Waves;
 
 public class HealthScalingSettingsTests

@@ -1,5 +1,12 @@
-using Bastion.Engine;
-using Bastion.Game.Tests.Level;
+using Bastion.Engine.Core;
+using Bastion.Game.Content;
+using Bastion.Game.Controller;
+using Bastion.Game.Enemies;
+using Bastion.Game.Hud;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Tests.Levels;
+using Bastion.Game.Waves;
 
 namespace Bastion.Game.Tests.Waves;
 

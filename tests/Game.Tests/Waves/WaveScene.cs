@@ -1,5 +1,7 @@
-using Bastion.Engine;
-using Bastion.Game.Tests.Level;
+using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
+using Bastion.Game.Tests.Levels;
+using Bastion.Game.Waves;
 
 namespace Bastion.Game.Tests.Waves;
 

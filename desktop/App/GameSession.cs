@@ -1,0 +1,92 @@
+using System.Numerics;
+using Bastion.Desktop.Cli;
+using Bastion.Engine.App;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI.Layout;
+using ZK.Core;
+
+namespace Bastion.Desktop.App;
+
+/// <summary>One run's world and scene, stepped by a host: the part of a frame that is the same with or without a window.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly PointerScript? script;
+    private readonly ReplaySession? replay;
+    private readonly DesktopLog log;
+    private Vector2 reportedSize;
+
+    public GameSession(RunOptions options, PointerScript? script = null)
+    {
+        this.script = script;
+        replay = options.Replay;
+        log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
+        World = WorldFactory.Create(options, log.Log);
+        Scene = SceneCatalog.Create(options.Scene);
+        Scene.Build(World);
+    }
+
+    public World World { get; }
+
+    public ISceneSetup Scene { get; }
+
+    public bool QuitSent { get; private set; }
+
+    /// <summary>Hands the pointer (window pixels) to the world and steps one frame.</summary>
+    /// <param name="windowPixels">Size of the window (or of the imagined one, headless).</param>
+    /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
+    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed)
+    {
+        if (windowPixels != reportedSize)
+        {
+            // Canvases rescale themselves from the reported screen; only tell them when it changes.
+            reportedSize = windowPixels;
+            ScreenMetrics.Apply(World, ScreenMetrics.For(World) with { Size = windowPixels });
+        }
+
+        // Pointer and cameras use the units of the bottom root canvas, so a game that changes how its
+        // canvas scales still gets clicks where it draws; without a canvas, the default scaling.
+        var roots = Canvas.RootCanvases(World);
+        var canvas = roots.Count > 0 ? roots[0] : null;
+        var canvasSize = canvas?.Size ?? CanvasMapping.CanvasSize(windowPixels);
+        foreach (var camera in RenderScene.Of(World).Cameras)
+        {
+            camera.ScreenSize = canvasSize;
+        }
+
+        if (script is not null)
+        {
+            script.Advance(World.FrameCount + 1);
+            World.Input.Submit(ToCanvas(canvas, script.Position, windowPixels), script.Pressed);
+        }
+        else if (mousePixels is { } mouse)
+        {
+            World.Input.Submit(ToCanvas(canvas, mouse, windowPixels), mousePressed);
+        }
+
+        replay?.BeforeStep(World, ref frameSeconds);
+        World.Step(frameSeconds);
+        replay?.AfterStep(World, frameSeconds);
+    }
+
+    private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
+        canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
+
+    /// <summary>Sends the quit notification once.</summary>
+    public void Quit()
+    {
+        if (!QuitSent)
+        {
+            QuitSent = true;
+            World.SendApplicationQuit();
+            replay?.Finish();
+        }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        World.Dispose();
+        log.Dispose();
+    }
+}

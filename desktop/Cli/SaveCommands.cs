@@ -1,0 +1,95 @@
+using System.CommandLine;
+using Bastion.Engine.App;
+using Bastion.Engine.Logging;
+using Bastion.Engine.Storage;
+using ZK.Serialization;
+
+namespace Bastion.Desktop.Cli;
+
+/// <summary>The <c>save</c> commands: export, import and inspect the save store of a data folder.</summary>
+public sealed class SaveCommands : ICommandLineExtension
+{
+    public void Register(RootCommand root)
+    {
+        var save = new Command("save", "Export, import or inspect the save game of a data folder.");
+
+        var exportFile = new Argument<string>("FILE") { Description = "File to write the encrypted store text to." };
+        var exportDir = DataDirOption();
+        var export = new Command("export", "Write the complete encrypted save store to FILE.") { exportFile, exportDir };
+        export.SetAction(p => Guarded(p, () =>
+        {
+            Tool(p.GetValue(exportDir)).Export(Path.GetFullPath(p.GetRequiredValue(exportFile)));
+            return string.Empty;
+        }));
+
+        var importFile = new Argument<string>("FILE") { Description = "A file written by 'save export'." };
+        var importDir = DataDirOption();
+        var import = new Command("import", "Replace the save store by the one in FILE (the replaced one is kept aside).") { importFile, importDir };
+        import.SetAction(p => Guarded(p, () =>
+        {
+            Tool(p.GetValue(importDir)).Import(Path.GetFullPath(p.GetRequiredValue(importFile)));
+            return string.Empty;
+        }));
+
+        var json = new Option<bool>("--json") { Description = "Print JSON: each key with its value, or its version and record XML." };
+        var inspectDir = DataDirOption();
+        var inspect = new Command("inspect", "Print every key of the decoded save store and, for records, their XML.") { json, inspectDir };
+        inspect.SetAction(p => Guarded(p, () =>
+        {
+            var tool = Tool(p.GetValue(inspectDir));
+            return p.GetValue(json) ? tool.InspectJson() + "\n" : tool.InspectText();
+        }));
+
+        // A root with subcommands must have an action when it is parsed, or a plain run is refused as
+        // "Required command was not provided"; the game's own action replaces this one before invocation.
+        root.Action ??= new PlaceholderAction();
+
+        save.Add(export);
+        save.Add(import);
+        save.Add(inspect);
+        root.Add(save);
+    }
+
+    private sealed class PlaceholderAction : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult) => ExitCodes.Success;
+    }
+
+    internal static Option<string?> DataDirOption() => new("--data-dir")
+    {
+        Description = "Data folder holding the preferences file (default $MERGE_BASTION_DATA_DIR, else $XDG_DATA_HOME/merge-bastion).",
+        HelpName = "DIR",
+    };
+
+    /// <summary>Runs a command; its text goes to stdout, a failure is one line on stderr and a non-zero exit.</summary>
+    internal static int Guarded(ParseResult parse, Func<string> command)
+    {
+        var output = parse.InvocationConfiguration.Output;
+        var error = parse.InvocationConfiguration.Error;
+        try
+        {
+            output.Write(command());
+            return ExitCodes.Success;
+        }
+        catch (Exception e) when (e is SaveToolException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>The key settings shipped in the content folder beside the executable.</summary>
+    internal static SecureStorageSettings Settings()
+    {
+        var content = SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
+            ?? throw new SaveToolException($"the settings file {SecureStorageSettings.RelativePath} was not found in a content folder");
+        return SecureStorageSettings.LoadFromContent(content);
+    }
+
+    private static SaveStoreTool Tool(string? dataDirectory)
+    {
+        var folder = DataFolder.Resolve(dataDirectory);
+        var preferences = new FilePreferences(folder, FilePreferences.DefaultFileName, null, new PlatformLog(Console.Error));
+        return new SaveStoreTool(preferences, Settings());
+    }
+}

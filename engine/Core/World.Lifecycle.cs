@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace Bastion.Engine.Core;
+
+/// <summary>Creation, activation and destruction bookkeeping.</summary>
+public sealed partial class World
+{
+    private readonly List<Behaviour> deferredActivation = [];
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+
+        behaviours.Add(behaviour);
+        pendingStart.Add(behaviour);
+        if (buildDepth > 0)
+        {
+            deferredActivation.Add(behaviour);
+            return;
+        }
+
+        if (behaviour.GameObject.ActiveInHierarchy)
+        {
+            Awaken(behaviour);
+            RefreshLive(behaviour);
+        }
+    }
+
+    private GameObject Build(Template template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
+    {
+        // Creation hooks wait until the tree is built and placed, so Awake sees the final position.
+        buildDepth++;
+        GameObject obj;
+        try
+        {
+            obj = template.Build(this, parent);
+            if (obj.Transform.Parent != parent)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (place)
+            {
+                obj.Transform.SetPositionAndRotation(position, rotation);
+            }
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        if (buildDepth == 0)
+        {
+            ActivateDeferred();
+        }
+
+        return obj;
+    }
+
+    private void ActivateDeferred()
+    {
+        var batch = deferredActivation.ToArray();
+        deferredActivation.Clear();
+        foreach (var b in batch)
+        {
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+            {
+                Awaken(b);
+                RefreshLive(b);
+            }
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject root, bool active)
+    {
+        var affected = root.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        foreach (var b in affected)
+        {
+            if (b.IsDestroyed)
+            {
+                continue;
+            }
+
+            // While a template is being built, behaviours not yet awake wait for the tree to be placed;
+            // behaviours already running elsewhere in the scene react at once.
+            if (buildDepth > 0 && !b.Awoken)
+            {
+                if (!deferredActivation.Contains(b))
+                {
+                    deferredActivation.Add(b);
+                }
+
+                continue;
+            }
+
+            if (active && b.GameObject.ActiveInHierarchy)
+            {
+                Awaken(b);
+            }
+
+            RefreshLive(b);
+        }
+    }
+
+    /// <summary>Runs OnEnable or OnDisable when the behaviour's active-and-enabled state changed.</summary>
+    internal void RefreshLive(Behaviour b)
+    {
+        if (b.IsDestroyed)
+        {
+            return;
+        }
+
+        var shouldBeLive = b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsDestroyed;
+        if (shouldBeLive == b.Live)
+        {
+            return;
+        }
+
+        if (shouldBeLive)
+        {
+            Awaken(b);
+            b.Live = true;
+            if (!b.Started && !pendingStart.Contains(b))
+            {
+                pendingStart.Add(b);
+            }
+
+            b.OnEnable();
+        }
+        else
+        {
+            b.Live = false;
+            Routines.StopAll(b);
+            b.OnDisable();
+        }
+    }
+
+    private static void Awaken(Behaviour b)
+    {
+        if (b.Awoken)
+        {
+            return;
+        }
+
+        b.Awoken = true;
+        b.Awake();
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        switch (target)
+        {
+            case GameObject obj:
+                DestroyObject(obj);
+                break;
+            case Behaviour behaviour:
+                DestroyBehaviour(behaviour);
+                behaviour.GameObject.RemoveComponent(behaviour);
+                break;
+            case Component component:
+                component.IsDestroyed = true;
+                component.GameObject.RemoveComponent(component);
+                break;
+            default:
+                target.IsDestroyed = true;
+                break;
+        }
+    }
+
+    private void DestroyObject(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        // Children first, so a parent's OnDestroy sees its children already gone.
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            child.GameObject.IsDestroyPending = true;
+            DestroyObject(child.GameObject);
+        }
+
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component is Behaviour b)
+            {
+                DestroyBehaviour(b);
+            }
+            else
+            {
+                component.IsDestroyed = true;
+            }
+        }
+
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+        obj.IsDestroyed = true;
+        objects.Remove(obj);
+    }
+
+    private void DestroyBehaviour(Behaviour b)
+    {
+        if (b.IsDestroyed)
+        {
+            return;
+        }
+
+        if (b.Live)
+        {
+            b.Live = false;
+            Routines.StopAll(b);
+            b.OnDisable();
+        }
+
+        Routines.StopAll(b);
+        if (b.Awoken)
+        {
+            b.OnDestroy();
+        }
+
+        b.IsDestroyed = true;
+        behaviours.Remove(b);
+    }
+}

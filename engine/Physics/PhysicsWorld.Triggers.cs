@@ -1,0 +1,280 @@
+using Bastion.Engine.Core;
+namespace Bastion.Engine.Physics;
+
+/// <summary>Trigger enter/exit bookkeeping.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<TriggerPair> activePairs = [];
+    private readonly HashSet<long> activeKeys = [];
+    private readonly List<TriggerPair> foundPairs = [];
+    private readonly HashSet<long> foundKeys = [];
+    private readonly List<TriggerPair> exits = [];
+    private readonly List<TriggerPair> kept = [];
+    private readonly List<TriggerPair> enters = [];
+    private readonly List<Collider> candidates = [];
+    private readonly List<List<Behaviour>> receiverPool = [];
+    private int deliveryDepth;
+
+    /// <summary>While set (during <see cref="World.Clear"/>), pairs end without exits.</summary>
+    internal bool Silent { get; set; }
+
+    /// <summary>Number of trigger pairs overlapping after the last trigger pass.</summary>
+    public int TriggerPairCount => activePairs.Count;
+
+    /// <summary>Runs the trigger pass now: compares overlapping pairs with the last pass and sends exits, then enters.</summary>
+    public void Simulate()
+    {
+        SyncTransforms();
+        FindPairs();
+
+        // Pairs that ended leave the active set before any hook runs; new pairs join it one by one as
+        // their enter is sent, so a hook that removes a collider never causes an exit without an enter.
+        exits.Clear();
+        kept.Clear();
+        foreach (var pair in activePairs)
+        {
+            if (foundKeys.Contains(pair.Key))
+            {
+                kept.Add(pair);
+            }
+            else
+            {
+                exits.Add(pair);
+                activeKeys.Remove(pair.Key);
+            }
+        }
+
+        activePairs.Clear();
+        activePairs.AddRange(kept);
+        kept.Clear();
+
+        enters.Clear();
+        foreach (var pair in foundPairs)
+        {
+            if (!activeKeys.Contains(pair.Key))
+            {
+                enters.Add(pair);
+            }
+        }
+
+        foreach (var pair in exits)
+        {
+            SendBoth(pair, enter: false);
+        }
+
+        foreach (var pair in enters)
+        {
+            if (pair.A.Registered && pair.B.Registered && activeKeys.Add(pair.Key))
+            {
+                activePairs.Add(pair);
+                SendBoth(pair, enter: true);
+            }
+        }
+
+        exits.Clear();
+        enters.Clear();
+    }
+
+    private static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private void FindPairs()
+    {
+        foundPairs.Clear();
+        foundKeys.Clear();
+        foreach (var trigger in colliders)
+        {
+            if (!trigger.IsTrigger)
+            {
+                continue;
+            }
+
+            CollectCandidates(trigger);
+            foreach (var other in candidates)
+            {
+                // Shapes of one object never trigger each other (a tower's body inside its own range).
+                if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
+                {
+                    continue;
+                }
+
+                if (!trigger.Overlaps(other))
+                {
+                    continue;
+                }
+
+                var key = PairKey(trigger, other);
+                if (foundKeys.Add(key))
+                {
+                    foundPairs.Add(new TriggerPair(trigger, other, key));
+                }
+            }
+        }
+
+        candidates.Clear();
+    }
+
+    /// <summary>Colliders other than <paramref name="trigger"/> sharing a cell with it, by registration order.</summary>
+    private void CollectCandidates(Collider trigger)
+    {
+        candidates.Clear();
+        var stamp = NextVisit();
+        trigger.VisitStamp = stamp;
+        if (trigger.InLargeList)
+        {
+            foreach (var c in colliders)
+            {
+                AddCandidate(c, trigger, stamp);
+            }
+        }
+        else
+        {
+            for (var x = trigger.CellMinX; x <= trigger.CellMaxX; x++)
+            {
+                for (var z = trigger.CellMinZ; z <= trigger.CellMaxZ; z++)
+                {
+                    var cell = grid.Get(x, z);
+                    if (cell is null)
+                    {
+                        continue;
+                    }
+
+                    foreach (var c in cell)
+                    {
+                        AddCandidate(c, trigger, stamp);
+                    }
+                }
+            }
+
+            foreach (var c in grid.Large)
+            {
+                AddCandidate(c, trigger, stamp);
+            }
+        }
+
+        SortBySequence(candidates);
+    }
+
+    private void AddCandidate(Collider c, Collider trigger, int stamp)
+    {
+        if (c.VisitStamp == stamp)
+        {
+            return;
+        }
+
+        c.VisitStamp = stamp;
+        if (c.CachedBounds.Intersects(trigger.CachedBounds))
+        {
+            candidates.Add(c);
+        }
+    }
+
+    /// <summary>Ends every active pair of a collider that leaves physics, sending the exits now.</summary>
+    private void EndPairsOf(Collider c)
+    {
+        var ended = 0;
+        for (var i = activePairs.Count - 1; i >= 0; i--)
+        {
+            if (activePairs[i].A == c || activePairs[i].B == c)
+            {
+                ended++;
+            }
+        }
+
+        if (ended == 0)
+        {
+            return;
+        }
+
+        // Collect first: the exit hooks may end further pairs.
+        var gone = new List<TriggerPair>(ended);
+        for (var i = 0; i < activePairs.Count; i++)
+        {
+            var pair = activePairs[i];
+            if (pair.A == c || pair.B == c)
+            {
+                gone.Add(pair);
+                activePairs.RemoveAt(i);
+                activeKeys.Remove(pair.Key);
+                i--;
+            }
+        }
+
+        foreach (var pair in gone)
+        {
+            SendBoth(pair, enter: false);
+        }
+    }
+
+    private void SendBoth(TriggerPair pair, bool enter)
+    {
+        if (Silent)
+        {
+            return;
+        }
+
+        Send(pair.A, pair.B, enter);
+        Send(pair.B, pair.A, enter);
+    }
+
+    /// <summary>Calls the hook on every active and enabled behaviour of <paramref name="self"/>'s object.</summary>
+    private void Send(Collider self, Collider other, bool enter)
+    {
+        // An object on its way out (being deactivated or destroyed) is not told.
+        var obj = self.GameObject;
+        if (obj.IsDestroyed || obj.IsDestroyPending || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (receiverPool.Count <= deliveryDepth)
+        {
+            receiverPool.Add([]);
+        }
+
+        var receivers = receiverPool[deliveryDepth++];
+        try
+        {
+            receivers.Clear();
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour b)
+                {
+                    receivers.Add(b);
+                }
+            }
+
+            foreach (var b in receivers)
+            {
+                if (!b.IsActiveAndEnabled || b.IsDestroyed)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    if (enter)
+                    {
+                        b.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        b.OnTriggerExit(other);
+                    }
+                }
+                catch (Exception e) when (world.ContinueAfterHookExceptions)
+                {
+                    world.Log.WriteException(e, b);
+                }
+            }
+        }
+        finally
+        {
+            receivers.Clear();
+            deliveryDepth--;
+        }
+    }
+
+    private readonly record struct TriggerPair(Collider A, Collider B, long Key);
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Bastion.Engine.Core;
+
+namespace Bastion.Engine.Tweening;
+
+/// <summary>Runs the world's tweens once per frame, in the order they were made, on the world's clocks.</summary>
+/// <remarks>
+/// Tweens advance in the tween phase of <see cref="World.Step"/> (after routines, before LateUpdate) by
+/// the scaled frame time, or the unscaled one for tweens set to ignore the time scale. A tween whose
+/// target object is destroyed stops without its completion callback.
+/// </remarks>
+public sealed class TweenRunner
+{
+    private static readonly Predicate<Tween> Finished = static t => t.IsFinished;
+    private readonly World world;
+    private readonly List<Tween> tweens = [];
+
+    internal TweenRunner(World world) => this.world = world;
+
+    /// <summary>Tweens not yet finished (finished ones leave at the next advance).</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens)
+            {
+                if (!t.IsFinished)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Adds a tween made by hand (for example a subclass of <see cref="Tween"/>).</summary>
+    public T Add<T>(T tween)
+        where T : Tween
+    {
+        tween.CreatedFrame = world.Clock.FrameCount;
+        tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Tweens any float the caller can read and write; <paramref name="target"/> is the key for complete and kill.</summary>
+    public Tween To(object target, Func<float> getter, Action<float> setter, float to, float seconds) =>
+        Add(new ValueTween<DelegateAccess<float>, float>(new DelegateAccess<float>(getter, setter), static a => a.Get(), static (a, v) => a.Set(v), Lerp, to, seconds, target));
+
+    public Tween To(object target, Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds) =>
+        Add(new ValueTween<DelegateAccess<Vector2>, Vector2>(new DelegateAccess<Vector2>(getter, setter), static a => a.Get(), static (a, v) => a.Set(v), Vector2.Lerp, to, seconds, target));
+
+    public Tween To(object target, Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds) =>
+        Add(new ValueTween<DelegateAccess<Vector3>, Vector3>(new DelegateAccess<Vector3>(getter, setter), static a => a.Get(), static (a, v) => a.Set(v), Vector3.Lerp, to, seconds, target));
+
+    /// <summary>True when an unfinished tween animates <paramref name="target"/> (or a component of that object).</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in tweens)
+        {
+            if (!t.IsFinished && Matches(t, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Completes every running tween of the target now (end values set, callbacks run).</summary>
+    /// <remarks>A game object as the key also matches tweens of its components (its transform, images ...).</remarks>
+    /// <returns>How many tweens were completed.</returns>
+    public int Complete(object target) => Complete(target, null);
+
+    /// <summary>Completes the running tweens of one kind on the target now.</summary>
+    public int Complete(object target, TweenKind? kind)
+    {
+        var n = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsFinished && Matches(t, target) && (kind is null || t.Kind == kind))
+            {
+                t.Complete();
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Stops every running tween of the target where it is, without callbacks (or completes them first).</summary>
+    /// <returns>How many tweens were stopped.</returns>
+    public int Kill(object target, bool complete = false)
+    {
+        if (complete)
+        {
+            return Complete(target);
+        }
+
+        var n = 0;
+        foreach (var t in tweens)
+        {
+            if (!t.IsFinished && Matches(t, target))
+            {
+                t.Kill();
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Stops every tween without callbacks.</summary>
+    public void KillAll()
+    {
+        foreach (var t in tweens)
+        {
+            t.Kill();
+        }
+
+        tweens.Clear();
+    }
+
+    internal void Advance()
+    {
+        var frame = world.Clock.FrameCount;
+        var scaled = world.Clock.DeltaTime;
+        var unscaled = world.Clock.UnscaledDeltaTime;
+
+        // Tweens made by callbacks during this pass join at the end and wait for the next frame.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsFinished || t.CreatedFrame == frame)
+            {
+                continue;
+            }
+
+            try
+            {
+                t.Advance(t.IgnoreTimeScale ? unscaled : scaled);
+            }
+            catch (Exception e) when (world.ContinueAfterHookExceptions)
+            {
+                t.Kill();
+                world.Log.WriteException(e, t.Target);
+            }
+        }
+
+        tweens.RemoveAll(Finished);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private static bool Matches(Tween t, object key)
+    {
+        var target = t.Target;
+        return ReferenceEquals(target, key) || (key is GameObject obj && target is Component c && c.IsAttached && c.GameObject == obj);
+    }
+
+    /// <summary>A caller's getter and setter.</summary>
+    private sealed class DelegateAccess<T>(Func<T> get, Action<T> set)
+    {
+        public T Get() => get();
+
+        public void Set(T value) => set(value);
+    }
+}

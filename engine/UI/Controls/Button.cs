@@ -1,0 +1,21 @@
+using Bastion.Engine.UI.Events;
+using Bastion.Engine.UI.Events.Handlers;
+namespace Bastion.Engine.UI.Controls;
+
+/// <summary>A control that raises <see cref="OnClick"/> when clicked while interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    /// <summary>The click from the event system; overrides can swallow it (a debounce) or add to it.</summary>
+    public virtual void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Raises <see cref="OnClick"/> when the button is live and interactable.</summary>
+    protected void Press()
+    {
+        if (IsActiveAndEnabled && IsInteractable())
+        {
+            OnClick.Invoke();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Bastion.Engine.UI.Events.Handlers;
+
+/// <summary>Told when a drag ends with the pointer over this object.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,7 +1,0 @@
-namespace Bastion.Engine;
-
-/// <summary>Anything with a colour a colour tween can drive (UI images and texts, render data).</summary>
-public interface IColorable
-{
-    Color Color { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace Bastion.Engine;
-
-/// <summary>Told each frame the pointer moves while this object is being dragged.</summary>
-public interface IDragHandler : IEventSystemHandler
-{
-    void OnDrag(PointerEventData eventData);
-}

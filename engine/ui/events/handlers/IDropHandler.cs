@@ -1,7 +1,0 @@
-namespace Bastion.Engine;
-
-/// <summary>Told when a drag ends with the pointer over this object.</summary>
-public interface IDropHandler : IEventSystemHandler
-{
-    void OnDrop(PointerEventData eventData);
-}

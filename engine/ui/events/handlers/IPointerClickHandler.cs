@@ -1,7 +1,0 @@
-namespace Bastion.Engine;
-
-/// <summary>Told when the pointer goes down and up again on this object without a drag taking over.</summary>
-public interface IPointerClickHandler : IEventSystemHandler
-{
-    void OnPointerClick(PointerEventData eventData);
-}

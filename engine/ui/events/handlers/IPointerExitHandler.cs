@@ -1,7 +1,0 @@
-namespace Bastion.Engine;
-
-/// <summary>Told when the pointer leaves this object and all of its children.</summary>
-public interface IPointerExitHandler : IEventSystemHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

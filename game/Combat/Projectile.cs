@@ -1,0 +1,121 @@
+using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
+using Bastion.Game.Cards;
+using Bastion.Game.Enemies;
+using Bastion.Game.Towers;
+using ZK.Numbers;
+
+namespace Bastion.Game.Combat;
+
+/// <summary>One shot of a tower: flies to its target (or, direction-based, to a fixed end point) and runs the card's hit components.</summary>
+/// <remarks>
+/// The projectile system moves it and detects hits. A homing projectile whose target is destroyed first
+/// vanishes without effect. It is removed on the frame after it finished.
+/// </remarks>
+public class Projectile : Behaviour
+{
+    /// <summary>Most enemies a direction-based sweep affects per frame.</summary>
+    public const int SweepBufferSize = 10;
+
+    public ProjectileData data = new();
+
+    /// <summary>The card's hit components (shared by every projectile of the card).</summary>
+    public List<ProjectileComponent> components = [];
+
+    public Enemy? target;
+
+    /// <summary>Finished: removed on the next frame.</summary>
+    public bool reachedEnd;
+
+    public float sqrRadius;
+
+    public readonly Collider[] enemyCols = new Collider[SweepBufferSize];
+
+    /// <summary>Where a direction-based projectile flies to.</summary>
+    public Vector3 endPosition;
+
+    /// <summary>How far a direction-based projectile flies towards the enemy it was aimed at.</summary>
+    public float travelDistance = 5f;
+
+    public BigValue OriginalDamage { get; set; }
+
+    public BigValue Damage { get; set; }
+
+    public Tower? Owner { get; private set; }
+
+    /// <summary>The burst shown where the projectile hits.</summary>
+    public Template? HitEffect { get; private set; }
+
+    public Vector3 TargetPosition => data.directionBased ? endPosition : (target is not null && SceneObject.Alive(target) ? target.Position : Position);
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    public void Initialize(Tower tower)
+    {
+        Owner = tower;
+        var asset = tower.Card.Asset;
+        data = asset.projectileData;
+        components = HitComponents.For(data.onHitComponents);
+        HitEffect = CombatEffects.HitEffect(asset.projectileHitEffect);
+        travelDistance = asset.projectileTemplate.travelDistance > 0 ? asset.projectileTemplate.travelDistance : travelDistance;
+        Damage = OriginalDamage = tower.Damage;
+        ProjectileComponent.ResetAll(components);
+        sqrRadius = data.radius * data.radius;
+    }
+
+    /// <summary>Per-frame hook, after the move.</summary>
+    public virtual void HandleUpdate()
+    {
+    }
+
+    /// <summary>Hook when the projectile system takes it in; a direction-based projectile fixes its end point towards its target here.</summary>
+    public virtual void OnRegistered()
+    {
+        if (!data.directionBased || target is null)
+        {
+            return;
+        }
+
+        var direction = target.Position - Position;
+        direction.Y = 0;
+        endPosition = direction.LengthSquared() > 1e-8f ? Position + (Vector3.Normalize(direction) * travelDistance) : Position;
+    }
+
+    /// <summary>Reached the target: burst, finish, and run the hit components on a fresh record.</summary>
+    public void HitTarget()
+    {
+        SpawnHitEffect();
+        reachedEnd = true;
+        ProjectileComponent.ApplyAll(components, ComponentData.ForProjectile(this, target));
+    }
+
+    /// <summary>Hits every enemy in the sweep sphere at the projectile's position.</summary>
+    public void Sweep(LayerMask enemyLayer)
+    {
+        var count = World.Physics.OverlapSphereNonAlloc(Position, data.radius, enemyCols, enemyLayer);
+        if (count == 0)
+        {
+            return;
+        }
+
+        SpawnHitEffect();
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = enemyCols[i].GameObject.GetComponent<Enemy>();
+            ProjectileComponent.ApplyAll(components, ComponentData.ForProjectile(this, enemy));
+        }
+    }
+
+    private void SpawnHitEffect()
+    {
+        if (HitEffect is not null)
+        {
+            World.Instantiate(HitEffect, Position, Quaternion.Identity);
+        }
+    }
+}

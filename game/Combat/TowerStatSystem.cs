@@ -1,0 +1,84 @@
+using System.Text;
+using Bastion.Engine.Core;
+using Bastion.Game.Towers;
+using Bastion.Game.Waves;
+using ZK.Core;
+using ZK.Numbers;
+
+namespace Bastion.Game.Combat;
+
+/// <summary>The per-wave damage report: damage dealt by each tower, and damage whose tower is gone.</summary>
+/// <remarks>The wave spawner prints and clears it each time a wave ends.</remarks>
+public class TowerStatSystem : Behaviour
+{
+    public const string LOG_CATEGORY = "TowerStats";
+
+    public const string Header = "<size=20><color=green><b>== DAMAGE REPORT! ==\n</b></color></size>";
+
+    private static readonly WorldLocal<TowerStatSystem?> CurrentInstance = new();
+
+    /// <summary>Damage dealt this wave per tower, in the order towers first dealt damage.</summary>
+    public readonly Dictionary<Tower, BigValue> towerDamageReport = [];
+
+    /// <summary>Damage whose source tower no longer existed when it landed.</summary>
+    public BigValue unaccountedDamage = new(0);
+
+    public static TowerStatSystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
+
+    public void ReportDamageDone(Tower? t, BigValue damage)
+    {
+        if (t is null || !SceneObject.Alive(t) || t.IsDestroyPending)
+        {
+            unaccountedDamage += damage;
+            return;
+        }
+
+        towerDamageReport[t] = towerDamageReport.TryGetValue(t, out var sum) ? sum + damage : damage;
+    }
+
+    /// <summary>The report as one text.</summary>
+    public string BuildReport()
+    {
+        var text = new StringBuilder(Header);
+        foreach (var (tower, amount) in towerDamageReport)
+        {
+            if (!SceneObject.Alive(tower) || tower.IsDestroyPending)
+            {
+                text.Append("Tower Missing : ").Append(amount.ToString()).Append('\n');
+            }
+            else
+            {
+                text.Append(tower.GameObject.Name).Append(" : ").Append(amount.ToString()).Append('\n');
+            }
+        }
+
+        text.Append("Unaccounted : ").Append(unaccountedDamage.ToString()).Append("\n\n");
+        return text.ToString();
+    }
+
+    /// <summary>Writes the report to the development log.</summary>
+    public void ShowDamageDone() => DevLog.Log(LOG_CATEGORY, BuildReport());
+
+    public void ClearDamageReport()
+    {
+        towerDamageReport.Clear();
+        unaccountedDamage = new BigValue(0);
+    }
+
+    protected override void Awake()
+    {
+        CurrentInstance.Value = this;
+        WaveHooks.Current.ShowDamageDone = ShowDamageDone;
+        WaveHooks.Current.ClearDamageReport = ClearDamageReport;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CurrentInstance.Value == this)
+        {
+            CurrentInstance.Value = null;
+            WaveHooks.Current.ShowDamageDone = static () => { };
+            WaveHooks.Current.ClearDamageReport = static () => { };
+        }
+    }
+}

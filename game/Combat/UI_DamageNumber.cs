@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Time;
+using Bastion.Engine.UI.Graphics;
+using Bastion.Engine.UI.Layout;
+using ZK.Numbers;
+
+namespace Bastion.Game.Combat;
+
+/// <summary>One floating number (damage or gold): text, optional shield mark for resisted damage, a short rise, then back to its pool.</summary>
+public class UI_DamageNumber : Behaviour
+{
+    /// <summary>Canvas units per second the number rises while shown.</summary>
+    public const float RiseSpeed = 70f;
+
+    public Text? damageText;
+
+    /// <summary>Whether this kind of number has a resistance mark at all.</summary>
+    public bool haveShieldImage = true;
+
+    /// <summary>Shown for resisted damage.</summary>
+    public GameObject? resistanceImage;
+
+    /// <summary>Seconds the number stays.</summary>
+    public float aliveTime = 1f;
+
+    /// <summary>Rich-text inline icon format; {0} is the icon name.</summary>
+    public string spriteFormat = "<sprite name=\"{0}\" tint>";
+
+    /// <summary>Effects played by index on request of a hit component.</summary>
+    public FeedbackPlayer[]? feedbacksList;
+
+    public UI_DamageNumbers? controller;
+
+    private float shownFor;
+
+    public UIRect? Rect => GetComponent<UIRect>();
+
+    public void Set(UI_DamageNumbers pool, BigValue damage, string? icon, bool resistance)
+    {
+        controller = pool;
+        if (haveShieldImage)
+        {
+            resistanceImage?.SetActive(resistance);
+        }
+
+        var prefix = string.IsNullOrEmpty(icon) ? string.Empty : string.Format(CultureInfo.InvariantCulture, spriteFormat, icon);
+        if (damageText is not null)
+        {
+            damageText.Content = prefix + BigValueHelper.Stringify(damage);
+        }
+
+        shownFor = 0;
+        GameObject.SetActive(true);
+    }
+
+    public void TriggerFeedback(int index)
+    {
+        if (feedbacksList is not null && index >= 0 && index < feedbacksList.Length)
+        {
+            feedbacksList[index]?.Play();
+        }
+    }
+
+    public void SetColor(Color color)
+    {
+        if (damageText is not null)
+        {
+            damageText.Color = color;
+        }
+    }
+
+    protected override void Update()
+    {
+        shownFor += Time.UnscaledDeltaTime;
+        if (Rect is { } rect)
+        {
+            rect.AnchoredPosition += new Vector2(0, -RiseSpeed * Time.UnscaledDeltaTime);
+        }
+
+        if (shownFor >= aliveTime)
+        {
+            controller?.Release(this);
+        }
+    }
+}

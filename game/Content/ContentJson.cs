@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Bastion.Game.Content;
+
+/// <summary>The JSON rules every content file is read with.</summary>
+/// <remarks>
+/// Strict on purpose: unknown fields, unknown enum names, numbers for enums and nulls in non-nullable
+/// members are all errors, so a typo in a data file fails loudly instead of leaving a default behind.
+/// Public fields are read under their own names, so a record's field <c>damage</c> is the JSON "damage".
+/// </remarks>
+public static class ContentJson
+{
+    private static readonly ConcurrentDictionary<Type, IReadOnlyList<(Type Type, string Name)>> Kinds = new();
+
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>The concrete kinds of a <see cref="PolymorphicContentAttribute"/> base, by their data names.</summary>
+    public static IReadOnlyList<(Type Type, string Name)> KindsOf(Type baseType) => Kinds.GetOrAdd(baseType, FindKinds);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowOutOfOrderMetadataProperties = true,
+            RespectNullableAnnotations = true,
+            WriteIndented = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddKinds } },
+        };
+        options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
+        options.Converters.Add(new ColorJsonConverter());
+        options.Converters.Add(new Vector3JsonConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void AddKinds(JsonTypeInfo info)
+    {
+        var marker = info.Type.GetCustomAttribute<PolymorphicContentAttribute>(inherit: false);
+        if (marker is null)
+        {
+            return;
+        }
+
+        var polymorphism = new JsonPolymorphismOptions
+        {
+            TypeDiscriminatorPropertyName = marker.Discriminator,
+            UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FailSerialization,
+        };
+        foreach (var (type, name) in KindsOf(info.Type))
+        {
+            polymorphism.DerivedTypes.Add(new JsonDerivedType(type, name));
+        }
+
+        info.PolymorphismOptions = polymorphism;
+    }
+
+    private static IReadOnlyList<(Type Type, string Name)> FindKinds(Type baseType)
+    {
+        var kinds = baseType.Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.IsSubclassOf(baseType))
+            .Select(t => (Type: t, Name: t.GetCustomAttribute<ContentTypeNameAttribute>(inherit: false)?.Name))
+            .Where(k => k.Name is not null)
+            .Select(k => (k.Type, Name: k.Name!))
+            .OrderBy(k => k.Name, StringComparer.Ordinal)
+            .ToList();
+        var repeated = kinds.GroupBy(k => k.Name).FirstOrDefault(g => g.Count() > 1);
+        if (repeated is not null)
+        {
+            throw new InvalidOperationException($"Content kind name '{repeated.Key}' is used by more than one {baseType.Name}.");
+        }
+
+        return kinds;
+    }
+}

@@ -1,0 +1,79 @@
+using Bastion.Engine.Core;
+using Bastion.Engine.Time;
+
+namespace Bastion.Game.Enemies;
+
+/// <summary>Keeps one kind of timed effect on enemies, at most one record per enemy.</summary>
+public abstract class BaseDebuffEnemySystem<T>
+    where T : BaseEnemyDebuffData
+{
+    /// <summary>Records in registration order.</summary>
+    public readonly List<T> active = [];
+
+    /// <summary>Game time, the clock every debuff runs on.</summary>
+    protected static double Now => Time.Now;
+
+    /// <summary>Base rule: the enemy is gone or dead. Its effect goes with it.</summary>
+    public virtual bool ShouldRemove(T data) => !SceneObject.Alive(data.enemy) || data.enemy.IsDestroyPending || data.enemy.IsDead;
+
+    /// <summary>One record's work for this frame.</summary>
+    public abstract void HandleUpdate(T data);
+
+    /// <summary>The newest record of <paramref name="enemy"/>.</summary>
+    public bool TryGetDataWithEnemy(Enemy enemy, out T data)
+    {
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            if (active[i].enemy == enemy)
+            {
+                data = active[i];
+                return true;
+            }
+        }
+
+        data = null!;
+        return false;
+    }
+
+    /// <summary>Walks the records from last to first, dropping those that should go.</summary>
+    public void HandleUpdate()
+    {
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            if (i >= active.Count)
+            {
+                continue;
+            }
+
+            var data = active[i];
+            if (ShouldRemove(data))
+            {
+                active.RemoveAt(i);
+            }
+            else
+            {
+                HandleUpdate(data);
+            }
+        }
+    }
+
+    public static void TryRemoveEffect(T data)
+    {
+        if (data.effect is not null)
+        {
+            data.effect.World.Destroy(data.effect);
+            data.effect = null;
+        }
+    }
+
+    /// <summary>An instance of <paramref name="effect"/> at the enemy, parented to it so it follows and dies with it.</summary>
+    public static GameObject? TrySpawnEffect(Template? effect, Enemy enemy)
+    {
+        if (effect is null)
+        {
+            return null;
+        }
+
+        return enemy.World.Instantiate(effect, enemy.Position, System.Numerics.Quaternion.Identity, enemy.Transform);
+    }
+}

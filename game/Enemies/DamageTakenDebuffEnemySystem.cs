@@ -1,0 +1,54 @@
+using Bastion.Engine.Core;
+
+namespace Bastion.Game.Enemies;
+
+/// <summary>Changes how much damage an enemy takes for a while; the latest call always wins.</summary>
+public sealed class DamageTakenDebuffEnemySystem : BaseDebuffEnemySystem<DamageTakenDebuffEnemyData>
+{
+    public void Register(Enemy enemy, float debuffAmount, float duration, Template? fx = null)
+    {
+        if (!SceneObject.Alive(enemy))
+        {
+            return;
+        }
+
+        if (TryGetDataWithEnemy(enemy, out var data))
+        {
+            data.damageTakenMultiplier = debuffAmount;
+            data.endTime = Now + duration;
+        }
+        else
+        {
+            active.Add(new DamageTakenDebuffEnemyData
+            {
+                enemy = enemy,
+                damageTakenMultiplier = debuffAmount,
+                endTime = Now + duration,
+                effect = TrySpawnEffect(fx, enemy),
+            });
+        }
+
+        enemy.SetDamageTakenMultiplier(debuffAmount);
+    }
+
+    public override bool ShouldRemove(DamageTakenDebuffEnemyData data)
+    {
+        if (base.ShouldRemove(data))
+        {
+            return true;
+        }
+
+        if (Now >= data.endTime)
+        {
+            TryRemoveEffect(data);
+            data.enemy.SetDamageTakenMultiplier(1f);
+            return true;
+        }
+
+        return false;
+    }
+
+    public override void HandleUpdate(DamageTakenDebuffEnemyData data)
+    {
+    }
+}

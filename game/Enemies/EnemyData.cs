@@ -1,0 +1,16 @@
+namespace Bastion.Game.Enemies;
+
+/// <summary>The stats of one kind of enemy before wave scaling.</summary>
+public sealed class EnemyData
+{
+    /// <summary>Carried with the data; no rule reads it.</summary>
+    public float damage;
+
+    /// <summary>Base health before wave scaling.</summary>
+    public float health = 10f;
+
+    /// <summary>World units per second along the path.</summary>
+    public float movementSpeed = 2f;
+
+    public EnemyData Clone() => (EnemyData)MemberwiseClone();
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Bastion.Game.Replay;
+
+/// <summary>A game's pointer input frame by frame, with its seed: read from and written to a small text form.</summary>
+/// <remarks>
+/// One command per line; '#' starts a comment. Positions are canvas reference units (1080 x 1920, origin
+/// top-left), so a replay does not depend on the window size. Every command but <c>seed</c> and
+/// <c>step</c> makes frames:
+/// <code>
+/// seed N          the game's seed (once, before the first frame)
+/// step S          seconds per frame from here on (default 1/60)
+/// press X Y       one frame, pointer down at X Y
+/// drag X Y [N]    N frames (default 1), pointer down, moving in a straight line to X Y
+/// release [X Y]   one frame, pointer up (at X Y, or where it was)
+/// move X Y [N]    N frames, pointer up, moving to X Y
+/// wait N          N frames, pointer unchanged
+/// </code>
+/// </remarks>
+public sealed class ReplayScript
+{
+    /// <summary>The frame time of a script that names none.</summary>
+    public const float DefaultStep = 1f / 60f;
+
+    private ReplayScript(ulong? seed, List<ReplayFrame> frames)
+    {
+        Seed = seed;
+        Frames = frames;
+    }
+
+    /// <summary>The seed the game was started with; none when the script leaves it to the command line.</summary>
+    public ulong? Seed { get; }
+
+    public IReadOnlyList<ReplayFrame> Frames { get; }
+
+    /// <summary>Game seconds the script covers.</summary>
+    public double TotalSeconds => Frames.Sum(static f => (double)f.Seconds);
+
+    /// <summary>A script of the given frames, as the recorder makes it.</summary>
+    public static ReplayScript FromFrames(ulong? seed, IEnumerable<ReplayFrame> frames) => new(seed, [.. frames]);
+
+    public static ReplayScript Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>Reads the text form; a mistake throws a <see cref="FormatException"/> naming the line.</summary>
+    public static ReplayScript Parse(string text, string source = "replay")
+    {
+        ulong? seed = null;
+        var frames = new List<ReplayFrame>();
+        var step = DefaultStep;
+        var position = new Vector2(540, 960);
+        var pressed = false;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var hash = lines[i].IndexOf('#');
+            var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var at = $"{source}:{i + 1}";
+            var args = new ReplayArguments(parts, at);
+            switch (parts[0])
+            {
+                case "seed":
+                    args.Count(1, 1);
+                    if (seed is not null || frames.Count > 0)
+                    {
+                        throw new FormatException($"{at}: 'seed' comes once, before the first frame.");
+                    }
+
+                    seed = args.Seed(1);
+                    break;
+                case "step":
+                    args.Count(1, 1);
+                    step = args.Float(1);
+                    if (!(step > 0) || !float.IsFinite(step))
+                    {
+                        throw new FormatException($"{at}: the frame time must be a positive number of seconds, not '{parts[1]}'.");
+                    }
+
+                    break;
+                case "press":
+                    args.Count(2, 2);
+                    position = args.Point(1);
+                    pressed = true;
+                    frames.Add(new ReplayFrame(step, position, pressed));
+                    break;
+                case "drag":
+                case "move":
+                    args.Count(2, 3);
+                    pressed = parts[0] == "drag";
+                    var target = args.Point(1);
+                    var count = parts.Length > 3 ? args.Frames(3, minimum: 1) : 1;
+                    for (var k = 1; k <= count; k++)
+                    {
+                        frames.Add(new ReplayFrame(step, k == count ? target : Vector2.Lerp(position, target, k / (float)count), pressed));
+                    }
+
+                    position = target;
+                    break;
+                case "release":
+                    if (parts.Length != 1)
+                    {
+                        args.Count(2, 2);
+                        position = args.Point(1);
+                    }
+
+                    pressed = false;
+                    frames.Add(new ReplayFrame(step, position, pressed));
+                    break;
+                case "wait":
+                    args.Count(1, 1);
+                    var wait = args.Frames(1, minimum: 0);
+                    for (var k = 0; k < wait; k++)
+                    {
+                        frames.Add(new ReplayFrame(step, position, pressed));
+                    }
+
+                    break;
+                default:
+                    throw new FormatException($"{at}: unknown command '{parts[0]}' (seed, step, press, drag, release, move, wait).");
+            }
+        }
+
+        return new ReplayScript(seed, frames);
+    }
+
+    /// <summary>The text form: a run of equal frames becomes one <c>wait</c>, a change of frame time one <c>step</c>.</summary>
+    public string Write()
+    {
+        var text = new StringBuilder();
+        text.Append("# merge-bastion replay: ").Append(Frames.Count.ToString(CultureInfo.InvariantCulture)).Append(" frames\n");
+        if (Seed is { } seed)
+        {
+            text.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+
+        var step = DefaultStep;
+        var position = new Vector2(540, 960);
+        var pressed = false;
+        var waiting = 0;
+        foreach (var frame in Frames)
+        {
+            if (frame.Seconds == step && frame.Position == position && frame.Pressed == pressed)
+            {
+                waiting++;
+                continue;
+            }
+
+            FlushWait(text, ref waiting);
+            if (frame.Seconds != step)
+            {
+                step = frame.Seconds;
+                text.Append("step ").Append(Number(step)).Append('\n');
+            }
+
+            var command = (pressed, frame.Pressed) switch
+            {
+                (false, true) => "press",
+                (true, true) => "drag",
+                (true, false) => "release",
+                _ => "move",
+            };
+            text.Append(command).Append(' ').Append(Number(frame.Position.X)).Append(' ').Append(Number(frame.Position.Y)).Append('\n');
+            position = frame.Position;
+            pressed = frame.Pressed;
+        }
+
+        FlushWait(text, ref waiting);
+        return text.ToString();
+    }
+
+    public void Save(string path) => File.WriteAllText(path, Write());
+
+    private static void FlushWait(StringBuilder text, ref int waiting)
+    {
+        if (waiting > 0)
+        {
+            text.Append("wait ").Append(waiting.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            waiting = 0;
+        }
+    }
+
+    // "R" keeps every bit of the float, so a written replay reads back frame for frame.
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,202 @@
+using Bastion.Engine.Core;
+using Bastion.Game.Input;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using Bastion.Game.Shop;
+using Bastion.Game.Towers;
+namespace Bastion.Game.Simulation;
+
+/// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
+/// <remarks>
+/// One action per frame, in this order: level up the warehouse, merge two equal towers, put the best stashed
+/// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
+/// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
+/// same world gives the same choices.
+/// </remarks>
+public sealed class AutoPlayer
+{
+    /// <summary>Frames between two trades, so a jammed stash is not churned every frame.</summary>
+    public const int TradeCooldownFrames = 300;
+
+    private int framesSinceTrade = TradeCooldownFrames;
+
+    public int Purchases { get; private set; }
+
+    public int Merges { get; private set; }
+
+    public int Moves { get; private set; }
+
+    public int LevelUps { get; private set; }
+
+    public int Trades { get; private set; }
+
+    /// <summary>Takes at most one action; false when there was nothing to do.</summary>
+    public bool Act()
+    {
+        var shop = SimpleShop.Instance;
+        var towers = TowerSystem.Instance;
+        var level = LevelSystem.Instance?.level;
+        if (shop is null || towers is null || level is null || shop.currency is null)
+        {
+            return false;
+        }
+
+        var settings = shop.Settings;
+        if (settings.PassWaveRequirement() && shop.currency.CanAfford(settings.GetUpgradeCost()))
+        {
+            var before = SaveSystem.GetState?.upgradeCount ?? 0;
+            shop.OnLevelUpTower();
+            if ((SaveSystem.GetState?.upgradeCount ?? 0) != before)
+            {
+                LevelUps++;
+                return true;
+            }
+        }
+
+        // The first level-up's focus locks the board exactly as it locks the pointer.
+        if (InputSystem.Instance is { blockInput: true })
+        {
+            return false;
+        }
+
+        if (TryMerge(towers, level) || TryMove(level))
+        {
+            return true;
+        }
+
+        if (shop.currency.CanAfford(settings.GetTowerCost()) && level.stashSpots.Any(Free))
+        {
+            var gold = shop.currency.CurrentValue;
+            shop.OnBuyTower();
+            if (shop.currency.CurrentValue.CompareTo(gold) != 0)
+            {
+                Purchases++;
+                return true;
+            }
+        }
+
+        framesSinceTrade++;
+        if (framesSinceTrade < TradeCooldownFrames || !shop.currency.CanAfford(settings.GetTowerCost()) || !TryTrade(towers, level))
+        {
+            return false;
+        }
+
+        framesSinceTrade = 0;
+        return true;
+    }
+
+    private static bool Usable(TowerSpot spot) => spot.GameObject.ActiveInHierarchy;
+
+    private static bool Free(TowerSpot spot) => Usable(spot) && !spot.isOccupied;
+
+    private static Tower? TowerAt(TowerSpot spot) =>
+        Usable(spot) && spot.isOccupied && spot.tower is Tower t && SceneObject.Alive(t) && !t.IsDestroyPending && InputHooks.Current.CanUseTower(t) ? t : null;
+
+    /// <summary>The lowest equal pair; the field tower stays, the stashed one is dragged onto it.</summary>
+    private bool TryMerge(TowerSystem towers, Level level)
+    {
+        var spots = level.fieldSpots.Concat(level.stashSpots).ToList();
+        Tower? stay = null;
+        Tower? dragged = null;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            if (TowerAt(spots[i]) is not { IsHero: false } a)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < spots.Count; j++)
+            {
+                if (TowerAt(spots[j]) is { IsHero: false } b && TowerSystem.CanMerge(a, b, false) && (stay is null || a.Level < stay.Level))
+                {
+                    stay = a;
+                    dragged = b;
+                    break;
+                }
+            }
+        }
+
+        if (stay is null || dragged is null)
+        {
+            return false;
+        }
+
+        towers.MergeInto(stay, dragged);
+        Merges++;
+        return true;
+    }
+
+    /// <summary>The strongest stashed tower goes to a free field spot, or swaps with the weakest field tower below it.</summary>
+    private bool TryMove(Level level)
+    {
+        TowerSpot? from = null;
+        foreach (var spot in level.stashSpots)
+        {
+            if (TowerAt(spot) is { } t && (from is null || t.Level > ((Tower)from.tower!).Level))
+            {
+                from = spot;
+            }
+        }
+
+        if (from is null)
+        {
+            return false;
+        }
+
+        var best = (Tower)from.tower!;
+        var target = level.fieldSpots.FirstOrDefault(Free);
+        if (target is null)
+        {
+            foreach (var spot in level.fieldSpots)
+            {
+                if (TowerAt(spot) is { IsHero: false } t && t.Level < best.Level && (target is null || t.Level < ((Tower)target.tower!).Level))
+                {
+                    target = spot;
+                }
+            }
+        }
+
+        if (target is null)
+        {
+            return false;
+        }
+
+        TowerSystem.SwapPlaces(best, from, target);
+        Moves++;
+        return true;
+    }
+
+    /// <summary>A full board with nothing to merge: the weakest stashed tower is traded for another card.</summary>
+    private bool TryTrade(TowerSystem towers, Level level)
+    {
+        if (level.stashSpots.Any(Free))
+        {
+            return false;
+        }
+
+        TowerSpot? weakest = null;
+        foreach (var spot in level.stashSpots)
+        {
+            if (TowerAt(spot) is { IsHero: false } t && (weakest is null || t.Level < ((Tower)weakest.tower!).Level))
+            {
+                weakest = spot;
+            }
+        }
+
+        if (weakest?.tower is not Tower sold)
+        {
+            return false;
+        }
+
+        weakest.Unoccupy();
+        if (!towers.TrySellTower(sold))
+        {
+            weakest.Occupy(sold);
+            return false;
+        }
+
+        sold.World.Destroy(sold.GameObject);
+        Trades++;
+        return true;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Randomness;
+using Bastion.Engine.Routines;
+using Bastion.Engine.Time;
+using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
+using Bastion.Game.Save;
+using ZK.Core;
+using ZK.Numbers;
+
+namespace Bastion.Game.Waves;
+
+/// <summary>The wave routine and the spawning of one wave.</summary>
+public partial class EnemySpawnSystem
+{
+    /// <summary>Seconds of unpaused time the routine rests after a lost wave.</summary>
+    public const float FailedWavePause = 1.5f;
+
+    /// <summary>Waits <paramref name="seconds"/> of frame time, counting only frames in which nothing pauses the game.</summary>
+    public static IEnumerator<Wait> WaitUnpaused(float seconds)
+    {
+        var left = seconds;
+        while (left > 0f)
+        {
+            yield return Wait.NextFrame;
+            if (!EnemyHooks.Current.IsPaused())
+            {
+                left -= Time.DeltaTime;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> WaveRoutine()
+    {
+        if (!spawnSettings.autoSpawn)
+        {
+            yield break;
+        }
+
+        var hooks = WaveHooks.Current;
+        while (true)
+        {
+            EnemySystem.EnemyPassed = false;
+            yield return Wait.For(SpawnWave());
+            yield return Wait.Until(static () => (EnemySystem.Instance?.ActiveCount ?? 0) == 0);
+            hooks.ShowDamageDone();
+            hooks.ClearDamageReport();
+            if (EnemySystem.EnemyPassed)
+            {
+                hooks.ReportWaveLost(Wave);
+                hooks.Shake();
+                var boss = IsBossWave(Wave);
+                if (boss)
+                {
+                    // A counter below 0 has no wave; an interval of 1 would otherwise take it there.
+                    CurrentWave.Value = Math.Max(0, Wave - 1);
+                }
+
+                AdjustDifficulty(-1);
+                CancelDelayedCompletion();
+                WaveFailed.Value?.Invoke(boss);
+                yield return Wait.For(WaitUnpaused(FailedWavePause));
+            }
+            else
+            {
+                WaveWon.Value?.Invoke();
+                hooks.ReportWaveCompleted(Wave);
+                AdjustDifficulty(1);
+                SetWave(Wave + 1);
+            }
+
+            highestWave = Math.Max(Wave, highestWave);
+        }
+    }
+
+    private IEnumerator<Wait> SpawnWave()
+    {
+        yield return Wait.For(WaitUnpaused(spawnSettings.firstSpawnDelay));
+        var hooks = WaveHooks.Current;
+        while (hooks.IsSpawningBlocked())
+        {
+            yield return Wait.NextFrame;
+        }
+
+        WaveStarted.Value?.Invoke();
+        var wave = Wave;
+        var random = spawnSettings.CreateWaveRandom(wave);
+        RefreshSpawnableGroups();
+        var color = ChooseWaveColor(wave, random);
+        var boss = IsBossWave(wave);
+        hooks.SetBossBorder(boss);
+        if (boss)
+        {
+            PathChanger.Instance?.SetBossPath();
+            SpawnBoss(wave, color);
+            yield break;
+        }
+
+        var data = colorGroupSystem.GetColor(color);
+        PathChanger.Instance?.SetNormalPath();
+        for (var i = 0; i < spawnSettings.numberOfEnemies; i++)
+        {
+            if (data is not null)
+            {
+                SpawnEnemy(data, wave, color);
+            }
+
+            yield return Wait.For(WaitUnpaused(spawnSettings.timeBetweenEnemies));
+        }
+    }
+
+    /// <summary>A group's first wave takes it (once, announced once per save); any other wave may draw one.</summary>
+    private ColorGroup ChooseWaveColor(int wave, GameRandom random)
+    {
+        if (wave < spawnSettings.wavesBeforeResistantEnemiesSpawn)
+        {
+            return ColorGroup.NO_COLOR;
+        }
+
+        var debut = spawnSettings.GetFirstEncounter(wave);
+        if (debut is not null && wave >= highestWave)
+        {
+            var save = SaveSystem.GetState;
+            if (save is not null && !save.encounteredEnemies.Contains(debut.unlockGroup))
+            {
+                WaveHooks.Current.CreateEnemyPopUp(debut.icon, debut.displayName);
+                save.encounteredEnemies.Add(debut.unlockGroup);
+                save.SetDirty();
+            }
+
+            return debut.unlockGroup;
+        }
+
+        return spawnSettings.RollColor(random, spawnableGroups);
+    }
+
+    private Enemy? SpawnEnemy(EnemyDataObject data, int wave, ColorGroup color)
+    {
+        var enemy = CreateEnemy(data, wave);
+        if (enemy is null)
+        {
+            return null;
+        }
+
+        if (color is not ColorGroup.NO_COLOR and not ColorGroup.TOTAL)
+        {
+            enemy.SetRingColor(spawnSettings.GetColorFromGroup(color));
+            enemy.SetColorGroup(color);
+        }
+
+        FinishEnemy(enemy, wave);
+        return enemy;
+    }
+
+    private Enemy? SpawnBoss(int wave, ColorGroup color)
+    {
+        var enemy = CreateEnemy(enemyBossData, wave);
+        if (enemy is null)
+        {
+            return null;
+        }
+
+        if (spawnSettings.bossHaveResistance && color is not ColorGroup.NO_COLOR and not ColorGroup.TOTAL)
+        {
+            enemy.SetRingColor(spawnSettings.GetColorFromGroup(color));
+            enemy.SetColorGroup(color);
+        }
+
+        enemy.isBoss = true;
+        enemy.Health *= new BigValue(enemySettings.enemyBossSettings.healthMultiplier);
+        FinishEnemy(enemy, wave);
+        return enemy;
+    }
+
+    /// <summary>Instantiates the kind at the start of the path with its base health scaled for the wave.</summary>
+    private Enemy? CreateEnemy(EnemyDataObject data, int wave)
+    {
+        var template = data.template ?? EnemyTemplates.For(data);
+        var start = LevelSystem.Instance?.level?.StartPosition ?? Vector3.Zero;
+        var obj = World.Instantiate(template, start, Quaternion.Identity);
+        var enemy = obj.GetComponent<Enemy>();
+        if (enemy is null)
+        {
+            DevLog.LogError("Waves", $"Enemy template {template.Name} has no Enemy component.");
+            World.Destroy(obj);
+            return null;
+        }
+
+        enemy.Initialize(data);
+        enemy.Health = ScaleHealth(enemy.Health, wave);
+        return enemy;
+    }
+
+    /// <summary>(growth ^ wave) × base health × the difficulty factor.</summary>
+    public BigValue ScaleHealth(BigValue baseHealth, int wave)
+    {
+        var grown = BigValue.Pow(new BigValue(spawnSettings.healthScalingMultiplier), wave) * baseHealth;
+        return grown * new BigValue(HealthFactor);
+    }
+
+    private void FinishEnemy(Enemy enemy, int wave)
+    {
+        var overrides = spawnSettings.healthOverride;
+        if (wave >= 0 && wave < overrides.Length && overrides[wave] > 0f)
+        {
+            enemy.Health = new BigValue(overrides[wave]);
+        }
+
+        enemy.UpdateMaxHealth();
+        EnemySystem.Instance?.Register(enemy);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>The stats a bonus can raise.</summary>
-public enum BonusType
-{
-    Damage = 0,
-    AttacksPerSecond = 1,
-    Range = 2,
-}

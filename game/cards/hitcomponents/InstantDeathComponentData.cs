@@ -1,7 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>Raises the damage to the enemy's full health, except on bosses.</summary>
-[ContentTypeName("InstantDeath")]
-public sealed class InstantDeathComponentData : HitComponentData
-{
-}

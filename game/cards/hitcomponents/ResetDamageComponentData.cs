@@ -1,7 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>Puts the record's damage back to the projectile's original damage.</summary>
-[ContentTypeName("ResetDamage")]
-public sealed class ResetDamageComponentData : HitComponentData
-{
-}

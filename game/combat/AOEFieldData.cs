@@ -1,9 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>One tower's area field and the seconds until its next application.</summary>
-public sealed class AOEFieldData
-{
-    public required Tower tower;
-
-    public float time;
-}

@@ -1,9 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>Asks the enemy hit to play a feedback.</summary>
-public sealed class TriggerEnemyFeedbackComponent : ProjectileComponent
-{
-    public int feedbackIndex;
-
-    public override void Apply(ComponentData data) => data.enemyFeedbackIndex.Add(feedbackIndex);
-}

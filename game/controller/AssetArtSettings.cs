@@ -1,9 +1,0 @@
-using ZK.Core;
-
-namespace Bastion.Game;
-
-/// <summary>Settings asset holding the <see cref="ArtSettings"/>.</summary>
-public sealed class AssetArtSettings : SettingsAsset
-{
-    public ArtSettings data = new();
-}

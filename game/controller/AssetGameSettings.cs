@@ -1,9 +1,0 @@
-using ZK.Core;
-
-namespace Bastion.Game;
-
-/// <summary>Settings asset holding the <see cref="GameSettings"/>.</summary>
-public sealed class AssetGameSettings : SettingsAsset
-{
-    public GameSettings data = new();
-}

@@ -1,8 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>Base of the UI root.</summary>
-public abstract class BaseUIController : GameBehaviour
-{
-    /// <summary>The UI root as its most derived type.</summary>
-    public abstract UIController This { get; }
-}

@@ -1,6 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>The scene's effect controller; its initialization does nothing yet.</summary>
-public class EffectController : GameBehaviour
-{
-}

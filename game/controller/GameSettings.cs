@@ -1,8 +1,0 @@
-using ZK.GameTemplate;
-
-namespace Bastion.Game;
-
-/// <summary>The game's own settings record; it carries nothing yet.</summary>
-public class GameSettings : BaseGameSettings
-{
-}

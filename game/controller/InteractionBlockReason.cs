@@ -1,8 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>Why UI interaction is blocked; the numbers are stable.</summary>
-public enum InteractionBlockReason
-{
-    NotBlocked = 0,
-    GenericButtonPress = 1,
-}

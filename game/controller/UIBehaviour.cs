@@ -1,9 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>A UI component.</summary>
-public abstract class UIBehaviour : BaseUIBehaviour
-{
-    public override void SelfAssign(UIController controller)
-    {
-    }
-}

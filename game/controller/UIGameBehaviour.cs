@@ -1,6 +1,0 @@
-namespace Bastion.Game;
-
-/// <summary>A UI component that belongs to the gameplay screen.</summary>
-public abstract class UIGameBehaviour : UIBehaviour
-{
-}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Bastion.Game;
-
-/// <summary>One frame of recorded input: its length and the pointer in canvas reference units (1080 x 1920).</summary>
-public readonly record struct ReplayFrame(float Seconds, Vector2 Position, bool Pressed);

@@ -1,0 +1,35 @@
+using Bastion.Engine.Core;
+using Bastion.Game.Cards;
+using Bastion.Game.Levels;
+
+namespace Bastion.Game.Tests.Levels;
+
+/// <summary>A tower with only what spots use, counting the calls it gets.</summary>
+internal sealed class FakeTower : Behaviour, ITower
+{
+    public ITowerCard Card { get; private set; } = null!;
+
+    public int Level { get; set; }
+
+    public bool IsStashed { get; set; }
+
+    public bool InSpot { get; set; }
+
+    public TowerSpot? Spot { get; set; }
+
+    public float HeroAbilityBoost { get; set; } = 1f;
+
+    public int Placed { get; private set; }
+
+    public int Stashed { get; private set; }
+
+    public int ModelUpdates { get; private set; }
+
+    public void Initialize(ITowerCard card) => Card = card;
+
+    public void UpdateActiveModel() => ModelUpdates++;
+
+    public void OnPlace() => Placed++;
+
+    public void OnStash() => Stashed++;
+}
