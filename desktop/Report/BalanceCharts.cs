@@ -2,6 +2,7 @@ using System.Globalization;
 using Bastion.Game.Simulation;
 using ScottPlot;
 using ScottPlot.TickGenerators;
+using ZK.Numbers;
 
 namespace Bastion.Desktop.Report;
 
@@ -26,28 +27,13 @@ public static class BalanceCharts
         Save(folder, "cards.png", Cards(report));
     }
 
-    /// <summary>The value of a log10 tick as the game writes numbers: 1, 10, 100, 1K, 10K ... 1B, 1T, 1aa.</summary>
+    /// <summary>The value of a log10 tick with the game's own exponent names: 1, 10, 100, 1K, 10K ... 1B, 1T, 1Qn.</summary>
     public static string LogTick(double exponent)
     {
-        var power = (int)Math.Round(exponent);
-        if (power < 3)
-        {
-            return Math.Pow(10, power).ToString("0", CultureInfo.InvariantCulture);
-        }
-
-        var group = power / 3;
+        var power = Math.Max(0, (int)Math.Round(exponent));
         var mantissa = Math.Pow(10, power % 3).ToString("0", CultureInfo.InvariantCulture);
-        return mantissa + Suffix(group);
+        return mantissa + Exponent.GetExponent(power).abbr;
     }
-
-    private static string Suffix(int group) => group switch
-    {
-        1 => "K",
-        2 => "M",
-        3 => "B",
-        4 => "T",
-        _ => string.Concat((char)('a' + ((group - 5) / 26)), (char)('a' + ((group - 5) % 26))),
-    };
 
     private static Plot Logarithmic(BalanceReport report, string title, string axis, IReadOnlyList<SeriesBand> bands)
     {

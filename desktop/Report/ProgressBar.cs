@@ -13,7 +13,7 @@ public sealed class ProgressBar
     private readonly string label;
     private readonly Lock gate = new();
     private long done;
-    private int shownTenth = -1;
+    private int shownTenth;
 
     public ProgressBar(TextWriter writer, long total, string label, bool interactive)
     {

@@ -66,9 +66,13 @@ public sealed class ReportRun
         return report;
     }
 
+    /// <summary>A report run stops as stuck only after this many groups without a new highest wave: a setback before a level-up opens may take a while.</summary>
+    public const int StuckGroups = 60;
+
     private SimulationOptions Options(ulong seed, PlayerStyle player, string? without) => new()
     {
         Waves = Waves,
+        StuckWaves = StuckGroups,
         Seed = seed,
         ContentFolder = ContentFolder,
         Player = player,

@@ -70,28 +70,22 @@ public sealed class BalanceReport
     /// <summary>Runs that end walled: stopped as stuck, or no new highest wave in their last <see cref="WallGroups"/> groups.</summary>
     public int WalledRuns => Runs.Count(r => r.Stuck || EndsWalled(r));
 
-    /// <summary>Each bought level-up's price against the gold the run earned since the one before (the first is free and left out).</summary>
+    /// <summary>Groups of income a level-up's price is measured against.</summary>
+    public const int ShareGroups = 20;
+
+    /// <summary>Each paid level-up's price against the gold the run earned in the <see cref="ShareGroups"/> groups before it.</summary>
     public IReadOnlyList<double> LevelUpShares()
     {
         var shares = new List<double>();
         foreach (var run in Runs)
         {
-            var earned = 0d;
-            var level = 0;
-            foreach (var w in run.Waves)
+            for (var i = 0; i < run.Waves.Count; i++)
             {
-                if (w.WarehouseLevel != level)
+                var earned = run.Waves.Skip(Math.Max(0, i - ShareGroups)).Take(Math.Min(i, ShareGroups)).Sum(w => w.GoldEarned);
+                if (run.Waves[i].LevelUpSpent > 0 && earned > 0)
                 {
-                    if (w.LevelUpSpent > 0 && earned > 0)
-                    {
-                        shares.Add(w.LevelUpSpent / earned);
-                    }
-
-                    earned = 0;
-                    level = w.WarehouseLevel;
+                    shares.Add(run.Waves[i].LevelUpSpent / earned);
                 }
-
-                earned += w.GoldEarned;
             }
         }
 

@@ -96,7 +96,7 @@ public static class BalanceReportPage
 
         var shares = report.LevelUpShares();
         rows.Add((
-            Invariant($"every level-up after the free first costs at least {LevelUpShareTarget:0%} of the gold earned since the one before"),
+            Invariant($"every level-up after the free first costs at least {LevelUpShareTarget:0%} of the gold earned in the {BalanceReport.ShareGroups} groups before it"),
             shares.Count == 0 ? "no paid level-up" : Invariant($"{shares.Count} paid level-ups; share lowest {shares.Min():0%}, median {BalanceReport.Median(shares):0%}, highest {shares.Max():0%}"),
             shares.Count > 0 && shares.Min() >= LevelUpShareTarget));
         rows.Add((

@@ -98,7 +98,7 @@ public sealed record SimulationResult(
                 w.Field,
                 Int(w.Stashed),
                 Real(w.Damage),
-                w.FightSeconds.ToString("0.###", CultureInfo.InvariantCulture),
+                Real(w.FightSeconds),
                 Real(w.WaveHealth),
                 Int(w.WarehouseLevel),
                 Real(w.LevelUpSpent))).Append('\n');
