@@ -38,7 +38,7 @@ public partial class InputSystem
             var occupant = best.tower as Tower;
             if (occupant is not null && TowerSystem.CanMerge(occupant, tower, true))
             {
-                if (InputHooks.Current.CanUseTower(occupant))
+                if (InputSeams.Tutorial.Current.CanUseTower(occupant))
                 {
                     RaiseMergeTower();
                     if (TowerSystem.Instance is { } system)

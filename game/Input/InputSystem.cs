@@ -124,8 +124,7 @@ public partial class InputSystem : Behaviour
 
     protected override void Update()
     {
-        var hooks = InputHooks.Current;
-        if (blockInput || hooks.IsDeckOpen() || hooks.IsOfflineEarningsOpen() || hooks.IsInputBlocked())
+        if (blockInput || InputSeams.IsInputHeld)
         {
             return;
         }
@@ -174,7 +173,7 @@ public partial class InputSystem : Behaviour
             return;
         }
 
-        if (!startSpot.isOccupied || startSpot.tower is not Tower tower || !InputHooks.Current.CanUseTower(tower))
+        if (!startSpot.isOccupied || startSpot.tower is not Tower tower || !InputSeams.Tutorial.Current.CanUseTower(tower))
         {
             startSpot = null;
             return;

@@ -1,8 +1,8 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Input;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using Bastion.Game.Towers;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Levels;
@@ -39,7 +39,7 @@ public class LevelSystem : Behaviour, IProgressSource
     /// <summary>A save made while this system has no level keeps the towers of the previous save.</summary>
     public bool HasLevel => level is not null && !level.IsDestroyed;
 
-    public int Wave => EnemySpawnSystem.Wave;
+    public int Wave => WaveProgress.Wave;
 
     protected override void Awake()
     {

@@ -7,10 +7,10 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Controller;
-using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using ZK.CardSystem;
@@ -300,7 +300,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
     protected override void Update()
     {
-        if (EnemyHooks.Current.IsPaused())
+        if (TutorialPause.IsPaused)
         {
             return;
         }
