@@ -121,7 +121,7 @@ public sealed class AutoPlayer
             return false;
         }
 
-        towers.MergeInto(stay, dragged);
+        TowerSystem.MergeInto(stay, dragged);
         Merges++;
         return true;
     }
@@ -189,13 +189,12 @@ public sealed class AutoPlayer
         }
 
         weakest.Unoccupy();
-        if (!towers.TrySellTower(sold))
+        if (!towers.TryTrade(sold))
         {
-            weakest.Occupy(sold);
+            TowerSystem.Place(sold, weakest);
             return false;
         }
 
-        sold.World.Destroy(sold.GameObject);
         Trades++;
         return true;
     }
