@@ -64,12 +64,7 @@ public sealed class BalanceSimulation
             unlocks.unlockData = [.. unlocks.unlockData.Where(u => u.id.ToString() != without)];
         }
 
-        var report = WaveHooks.Current.ShowDamageDone;
-        WaveHooks.Current.ShowDamageDone = () =>
-        {
-            CollectDamage();
-            report();
-        };
+        WaveSeams.DamageReport.Fill(new CollectingDamageReport(WaveSeams.DamageReport.Current, CollectDamage));
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);
         EnemySpawnSystem.onWaveFailed += _ => EndWave(false);
