@@ -120,6 +120,7 @@ public sealed class BalanceReport
 
         var highest = Runs.Average(r => (double)r.HighestWave);
         var failed = Runs.Average(r => (double)r.Failed);
+        var fight = MeanFight(Runs);
         return [.. damage.Keys.OrderByDescending(k => damage[k]).ThenBy(k => k, StringComparer.Ordinal).Select(card =>
         {
             var without = WithoutCard.GetValueOrDefault(card);
@@ -130,7 +131,9 @@ public sealed class BalanceReport
                 highest,
                 without is { Count: > 0 } ? without.Average(r => (double)r.HighestWave) : double.NaN,
                 failed,
-                without is { Count: > 0 } ? without.Average(r => (double)r.Failed) : double.NaN);
+                without is { Count: > 0 } ? without.Average(r => (double)r.Failed) : double.NaN,
+                fight,
+                without is { Count: > 0 } ? MeanFight(without) : double.NaN);
         })];
     }
 
@@ -164,6 +167,9 @@ public sealed class BalanceReport
 
         return new SeriesBand(name, groups, median, low, high);
     }
+
+    private static double MeanFight(IReadOnlyList<SimulationResult> runs) =>
+        runs.SelectMany(r => r.Waves).Select(w => (double)w.FightSeconds).DefaultIfEmpty(double.NaN).Average();
 
     private static double Highest(SimulationResult run, int index) =>
         run.Waves.Take(index + 1).Where(w => w.Won).Select(w => (double)w.Wave).DefaultIfEmpty(0).Max();

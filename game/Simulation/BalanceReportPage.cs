@@ -31,6 +31,9 @@ public static class BalanceReportPage
     /// <summary>Shortest median fight of a beaten boss, in seconds, for the boss to count as a threat.</summary>
     public const double BossSecondsTarget = 12;
 
+    /// <summary>How much longer groups must take without a card for it to count as adding, where waves and failures show nothing.</summary>
+    public const double SlowerTolerance = 0.01;
+
     /// <summary>The page in Markdown; <paramref name="command"/> is the command line that made it.</summary>
     public static string Markdown(BalanceReport report, string command)
     {
@@ -54,13 +57,13 @@ public static class BalanceReportPage
         }
 
         text.AppendLine("## Cards").AppendLine();
-        text.AppendLine("Worth is the mean highest wave won with every card minus the same seeds without the card's unlock; a debuff card's worth includes the damage its debuff adds to the others.").AppendLine();
-        text.AppendLine("| card | damage % | field % | ratio | highest wave without | worth (waves) | failed groups without |");
-        text.AppendLine("|---|---|---|---|---|---|---|");
+        text.AppendLine(Invariant($"Worth compares the runs with every card to the same seeds without the card's unlock: the mean highest wave won (with every card {report.CardWorths().FirstOrDefault()?.HighestWith:0.0}), the mean failed groups ({report.CardWorths().FirstOrDefault()?.FailedWith:0.0}) and how much longer a group takes to clear (mean {report.CardWorths().FirstOrDefault()?.FightWith:0.0} s). A debuff card's worth includes the damage its debuff adds to the others; the damage and field shares count only a card's own hits.")).AppendLine();
+        text.AppendLine("| card | damage % | field % | ratio | highest wave without | worth (waves) | failed groups without | groups slower without |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var c in report.CardWorths())
         {
             var measured = !double.IsNaN(c.HighestWithout);
-            text.AppendLine(Invariant($"| {c.Card} | {c.DamageShare * 100:0.0} | {c.FieldShare * 100:0.0} | {c.Ratio:0.00} | {(measured ? c.HighestWithout.ToString("0.0", CultureInfo.InvariantCulture) : "-")} | {(measured ? c.Waves.ToString("+0.0;-0.0;0", CultureInfo.InvariantCulture) : "-")} | {(measured ? c.FailedWithout.ToString("0.0", CultureInfo.InvariantCulture) : "-")} |"));
+            text.AppendLine(Invariant($"| {c.Card} | {c.DamageShare * 100:0.0} | {c.FieldShare * 100:0.0} | {c.Ratio:0.00} | {(measured ? c.HighestWithout.ToString("0.0", CultureInfo.InvariantCulture) : "-")} | {(measured ? c.Waves.ToString("+0.0;-0.0;0", CultureInfo.InvariantCulture) : "-")} | {(measured ? c.FailedWithout.ToString("0.0", CultureInfo.InvariantCulture) : "-")} | {(measured ? c.SlowerWithout.ToString("+0.0%;-0.0%;0", CultureInfo.InvariantCulture) : "-")} |"));
         }
 
         text.AppendLine();
@@ -120,9 +123,9 @@ public static class BalanceReportPage
         var worths = report.CardWorths().Where(c => !double.IsNaN(c.HighestWithout)).ToList();
         if (worths.Count > 0)
         {
-            var idle = worths.Where(c => c.Waves <= 0 && c.FailedWithout <= c.FailedWith).Select(c => c.Card).ToList();
+            var idle = worths.Where(c => !c.Adds(SlowerTolerance)).Select(c => c.Card).ToList();
             rows.Add((
-                "every card earns its place (the runs without it get less far or fail more)",
+                Invariant($"every card earns its place (the runs without it get less far, fail more, or take {SlowerTolerance:0%} longer a group)"),
                 idle.Count == 0 ? Invariant($"all {worths.Count} measured cards add") : "adds nothing: " + string.Join(", ", idle),
                 idle.Count == 0));
         }

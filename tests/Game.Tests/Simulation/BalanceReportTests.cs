@@ -102,7 +102,26 @@ public class BalanceReportTests
         Assert.Equal(0.25, slow.FieldShare, 6);
         Assert.Equal(20 - 14, slow.Waves);
         Assert.Equal(6, slow.FailedWithout);
+        Assert.True(slow.Adds(0.01));
         Assert.True(double.IsNaN(Assert.Single(worths, c => c.Card == "CritTower").HighestWithout));
+    }
+
+    [Theory]
+    [InlineData(10f, 10f, false)]
+    [InlineData(10f, 10.05f, false)]
+    [InlineData(10f, 10.2f, true)]
+    [InlineData(10f, 9f, false)]
+    public void ACardThatOnlyMakesGroupsFasterAddsWhenTheyAreSlowerWithoutIt(float with, float without, bool adds)
+    {
+        // Both reach the last group without a loss, so only the time to clear a group tells the cards apart.
+        var all = Result(1, [.. Records([.. Enumerable.Range(1, 20).Select(w => (w, true))]).Select(w => w with { FightSeconds = with })], [new CardDamage("AcidTower", 1, 1)]);
+        var less = Result(1, [.. Records([.. Enumerable.Range(1, 20).Select(w => (w, true))]).Select(w => w with { FightSeconds = without })]);
+
+        var acid = Assert.Single(new BalanceReport([all], null, new Dictionary<string, IReadOnlyList<SimulationResult>> { ["AcidTower"] = [less] }).CardWorths());
+
+        Assert.Equal(0, acid.Waves);
+        Assert.Equal((without / with) - 1, acid.SlowerWithout, 5);
+        Assert.Equal(adds, acid.Adds(0.01));
     }
 
     private static Dictionary<string, SeriesBand> Bands(BalanceReport report) => new()
