@@ -1,3 +1,4 @@
+using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
 using ZK.Core;
@@ -89,6 +90,20 @@ public sealed class DevLogTests : IDisposable
     [InlineData("a.b.", "")]
     public void TagIsTheUpperCasedLastPartOfTheIdentifier(string identifier, string tag) =>
         Assert.Equal(tag, DevLog.TagOf(identifier));
+
+    [Fact]
+    public void EachWorldTagsItsLinesWithItsOwnApplication()
+    {
+        using (new World(new WorldOptions { Application = new ApplicationInfo { Identifier = "com.zelk.first" } }))
+        {
+            Assert.Equal("FIRST", DevLog.Tag);
+        }
+
+        using (new World(new WorldOptions { Application = new ApplicationInfo { Identifier = "com.zelk.second" } }))
+        {
+            Assert.Equal("SECOND", DevLog.Tag);
+        }
+    }
 
     [Fact]
     public void FormatFailuresBecomeTextInsteadOfThrowing()
