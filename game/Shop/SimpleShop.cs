@@ -2,7 +2,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;

@@ -6,11 +6,10 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Controller;
-using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Shop;
+using Bastion.Game.Scene;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -34,7 +33,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
 
     /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
-    public TowerShopSettings shopSettings = new();
+    public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
 
     public TowerSettings towerSettings = new();
 
@@ -69,10 +68,8 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
 
-    private static readonly WorldLocal<TowerShopSettings?> FallbackShop = new();
-
     /// <summary>The live system's shop settings; a default set when no system is live.</summary>
-    public static TowerShopSettings TowerShopSettings => Instance?.shopSettings ?? (FallbackShop.Value ??= new TowerShopSettings());
+    public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
 
     /// <summary>Raised after two towers merged (by drop or auto-merge) with the tower that stays.</summary>
     public static event Action<Tower>? onTowerMerged
@@ -99,7 +96,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         if (showBanner)
         {
-            UI_WaveBanner.Instance?.ShowText(MaxMergeLevelBanner());
+            TowerSeams.Banner.Current.Show(MaxMergeLevelBanner());
         }
 
         return false;
@@ -180,7 +177,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public void ApplyWarehouseUpgrade()
     {
         var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.levelUpAmount);
+        towerSettings.OnShopUpgraded(TowerShopSettings.LevelUpAmount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 

@@ -1,7 +1,7 @@
 using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Tests.Fakes;

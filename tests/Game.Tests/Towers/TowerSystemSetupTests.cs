@@ -5,6 +5,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;

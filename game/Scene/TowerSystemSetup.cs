@@ -4,8 +4,9 @@ using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Shop;
+using Bastion.Game.Towers;
 
-namespace Bastion.Game.Towers;
+namespace Bastion.Game.Scene;
 
 /// <summary>Puts the towers and combat into a gameplay scene: tower, projectile and stat systems, and the floating numbers.</summary>
 public static class TowerSystemSetup

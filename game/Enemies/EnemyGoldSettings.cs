@@ -1,8 +1,9 @@
 using System.Text.Json.Serialization;
 using Bastion.Game.Content;
+using Bastion.Game.Waves;
 using ZK.Numbers;
 
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Enemies;
 
 /// <summary>The gold a kill pays: a share of the tower price at that wave.</summary>
 public sealed class EnemyGoldSettings : IContentValidated
