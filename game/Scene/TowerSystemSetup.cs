@@ -29,7 +29,7 @@ public static class TowerSystemSetup
         canvas ??= Canvas.RootCanvases(world).FirstOrDefault()?.Transform;
         if (canvas is not null)
         {
-            AddNumbers(canvas);
+            UI_GameplayNumbers.EnsureOn(canvas);
         }
         else
         {
@@ -44,12 +44,4 @@ public static class TowerSystemSetup
         return towers;
     }
 
-    /// <summary>The damage and gold numbers on <paramref name="canvas"/>, unless the scene has them.</summary>
-    public static void AddNumbers(Transform canvas)
-    {
-        if (UI_GameplayNumbers.Instance is null)
-        {
-            UI_GameplayNumbers.Create(canvas);
-        }
-    }
 }

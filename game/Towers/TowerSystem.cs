@@ -9,7 +9,6 @@ using Bastion.Game.Controller;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Scene;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -238,7 +237,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BindDeck();
         if (addNumbersOnStart && Canvas.RootCanvases(World).FirstOrDefault() is { } canvas)
         {
-            TowerSystemSetup.AddNumbers(canvas.Transform);
+            UI_GameplayNumbers.EnsureOn(canvas.Transform);
         }
     }
 
