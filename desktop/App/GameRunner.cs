@@ -1,5 +1,6 @@
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Window;
+using Bastion.Game.Content;
 
 namespace Bastion.Desktop.App;
 
@@ -40,7 +41,27 @@ public static class GameRunner
             return ExitCodes.Usage;
         }
 
-        var session = new GameSession(options, script);
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, script);
+        }
+        catch (Exception e) when (e is ContentException or InvalidDataException)
+        {
+            // Content beside the executable that is missing or damaged: say which file and why, not where in our code.
+            foreach (var line in e.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                error.WriteLine($"{GameCommandLine.ExecutableName}: {line}");
+            }
+
+            if (options.Verbose)
+            {
+                error.WriteLine(e);
+            }
+
+            return ExitCodes.Failure;
+        }
+
         return options.Headless
             ? HeadlessHost.Run(session, options, output)
             : WindowHost.Run(session, options, output, error);
