@@ -1,5 +1,6 @@
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Window;
+using Bastion.Game.Content;
 
 namespace Bastion.Desktop.App;
 
@@ -40,10 +41,26 @@ public static class GameRunner
             return ExitCodes.Usage;
         }
 
-        var session = new GameSession(options, script);
-        return options.Headless
-            ? HeadlessHost.Run(session, options, output)
-            : WindowHost.Run(session, options, output, error);
+        try
+        {
+            var session = new GameSession(options, script);
+            var exit = options.Headless
+                ? HeadlessHost.Run(session, options, output)
+                : WindowHost.Run(session, options, output, error);
+            if (session.SaveProblem is { } problem)
+            {
+                // The run ended without its progress on disk: that is a failure, whatever else went well.
+                error.WriteLine($"{GameCommandLine.ExecutableName}: {problem}");
+                return ExitCodes.Failure;
+            }
+
+            return exit;
+        }
+        catch (Exception e) when (e is RunFailedException or ContentException)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: {e.Message}");
+            return ExitCodes.Failure;
+        }
     }
 
     private static bool HasDisplay() =>

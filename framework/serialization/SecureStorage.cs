@@ -184,8 +184,12 @@ public sealed partial class SecureStorage : BaseSaveController
         {
             // The write failed; the changes stay pending, so the next save tries again.
             hasChanged = true;
+            if (LastSaveProblem != e.Message)
+            {
+                DevLog.LogError(LogCategory, "Progress could not be saved: " + e.Message);
+            }
+
             LastSaveProblem = e.Message;
-            DevLog.LogError(LogCategory, "Progress could not be saved: " + e.Message);
             return false;
         }
     }
