@@ -112,7 +112,8 @@ public sealed class SaveStoreTool
             bytes.Write(buffer, 0, read);
         }
 
-        return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length).Trim();
+        // An editor may have added a byte-order mark; it is not part of the Base64 text.
+        return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length).Trim().TrimStart('\uFEFF');
     }
 
     /// <summary>Every entry of the decoded store in order; records come with their version and XML.</summary>

@@ -129,12 +129,34 @@ public class BadStoredDataTests
         var file = Path.GetTempFileName();
         try
         {
-            File.WriteAllText(file, StoreText.Seal(StoreText.Dictionary(("a", "1"), ("a", "2"), ("b", "3"))), Encoding.UTF8);
+            File.WriteAllText(file, StoreText.Seal(StoreText.Dictionary(("a", "1"), ("a", "2"), ("b", "3"))), new UTF8Encoding(false));
 
             var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveWorld.Settings).Import(file));
 
             Assert.Contains("is not a save this key can decode", e.Message);
             Assert.False(w.Preferences.HasKey("_secured_"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadRecords))]
+    public void ImportReadsEveryRecordAsLoadingWouldAndRefusesNamingTheRecord(string kind, string xml)
+    {
+        using var w = new SaveWorld();
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, StoreText.Seal(StoreText.Dictionary(("Other", StoreText.Record(GoodRecord)), ("Test", StoreText.Record(xml)))), new UTF8Encoding(false));
+            var types = new Dictionary<string, Type> { ["Test"] = typeof(TestRecord), ["Other"] = typeof(TestRecord) };
+
+            var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveWorld.Settings, types).Import(file));
+
+            Assert.Contains("the record 'Test' cannot be loaded: ", e.Message, StringComparison.Ordinal);
+            Assert.False(w.Preferences.HasKey("_secured_"), kind);
         }
         finally
         {
