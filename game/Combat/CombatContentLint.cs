@@ -1,7 +1,7 @@
 using System.Globalization;
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
-using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Towers;
 
 namespace Bastion.Game.Combat;

@@ -9,7 +9,7 @@ namespace Bastion.Game.Combat;
 
 /// <summary>The per-wave damage report: damage dealt by each tower, and damage whose tower is gone.</summary>
 /// <remarks>The wave spawner prints and clears it each time a wave ends.</remarks>
-public class TowerStatSystem : Behaviour
+public class TowerStatSystem : Behaviour, IWaveDamageReport
 {
     public const string LOG_CATEGORY = "TowerStats";
 
@@ -59,6 +59,10 @@ public class TowerStatSystem : Behaviour
     /// <summary>Writes the report to the development log.</summary>
     public void ShowDamageDone() => DevLog.Log(LOG_CATEGORY, BuildReport());
 
+    void IWaveDamageReport.Show() => ShowDamageDone();
+
+    void IWaveDamageReport.Clear() => ClearDamageReport();
+
     public void ClearDamageReport()
     {
         towerDamageReport.Clear();
@@ -68,8 +72,7 @@ public class TowerStatSystem : Behaviour
     protected override void Awake()
     {
         CurrentInstance.Value = this;
-        WaveHooks.Current.ShowDamageDone = ShowDamageDone;
-        WaveHooks.Current.ClearDamageReport = ClearDamageReport;
+        WaveSeams.DamageReport.Fill(this);
     }
 
     protected override void OnDestroy()
@@ -77,8 +80,7 @@ public class TowerStatSystem : Behaviour
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;
-            WaveHooks.Current.ShowDamageDone = static () => { };
-            WaveHooks.Current.ClearDamageReport = static () => { };
+            WaveSeams.DamageReport.Release(this);
         }
     }
 }

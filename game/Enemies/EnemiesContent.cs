@@ -1,4 +1,5 @@
 using Bastion.Game.Content;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
 namespace Bastion.Game.Enemies;
 

@@ -3,7 +3,9 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Time;
 using Bastion.Game.Controller;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
+using ZK.Currency;
 using ZK.Numbers;
 
 namespace Bastion.Game.Enemies;
@@ -115,7 +117,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
 
     protected override void Update()
     {
-        if (EnemyHooks.Current.IsPaused())
+        if (TutorialPause.IsPaused)
         {
             return;
         }
@@ -198,7 +200,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
     {
         var reward = enemyGoldSettings.GetKillReward(enemy.isBoss);
         GoldReward.Value?.Invoke(enemy, reward);
-        EnemyHooks.Current.AddGold(reward);
+        CurrencyService.Instance?.Soft?.Gain(reward, null);
         EnemyDeath.Value?.Invoke(enemy);
     }
 

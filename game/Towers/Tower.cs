@@ -8,7 +8,7 @@ using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Numbers;
 

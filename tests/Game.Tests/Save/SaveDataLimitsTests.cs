@@ -1,5 +1,5 @@
+using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Save;

@@ -1,5 +1,6 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
 using ZK.Numbers;
 

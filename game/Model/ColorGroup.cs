@@ -1,4 +1,4 @@
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Model;
 
 /// <summary>An enemy's colour group; towers of the same group deal it half damage.</summary>
 public enum ColorGroup

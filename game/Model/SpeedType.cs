@@ -1,4 +1,4 @@
-namespace Bastion.Game.Enemies;
+namespace Bastion.Game.Model;
 
 /// <summary>The kinds of speed change a tower can put on an enemy.</summary>
 public enum SpeedType
