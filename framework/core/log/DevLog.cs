@@ -67,10 +67,20 @@ public static class DevLog
 
     public static void LogError(object? context, string? category, string? message) => Emit(context, LogSeverity.Error, category, message);
 
-    /// <summary>Prints the exception and its stack trace in every configuration.</summary>
+    /// <summary>Prints the exception: its message in one line, and its stack trace only when <see cref="Verbose"/>.</summary>
+    /// <remarks>Error output is for the player; the trace is for a developer who asked for it.</remarks>
     public static void LogException(string? category, Exception exception)
     {
-        PlatformLog.Current.WriteException(exception);
+        ArgumentNullException.ThrowIfNull(exception);
+        if (Verbose)
+        {
+            PlatformLog.Current.WriteException(exception);
+        }
+        else
+        {
+            PlatformLog.Current.Write(LogSeverity.Exception, LineTag(category), exception.Message);
+        }
+
         OnSevereLog?.Invoke(LogSeverity.Exception, LineTag(category), exception.ToString());
     }
 
@@ -92,6 +102,11 @@ public static class DevLog
         catch (FormatException e)
         {
             return string.Format("{0} (FORMAT EXCEPTION: {1})", format, e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // An argument's own ToString failed: the line still goes out, saying so.
+            return string.Format("{0} (ARGUMENT EXCEPTION: {1})", format, e.Message);
         }
     }
 
