@@ -1,9 +1,11 @@
 using System.Numerics;
+using Bastion.Desktop.Analytics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Analytics;
 using ZK.Core;
 
 namespace Bastion.Desktop.App;
@@ -14,6 +16,7 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    private readonly EventUploader? uploader;
     private Vector2 reportedSize;
 
     public GameSession(RunOptions options, PointerScript? script = null)
@@ -22,8 +25,16 @@ public sealed class GameSession : IDisposable
         replay = options.Replay;
         log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
         World = WorldFactory.Create(options, log.Log);
+        World.MakeCurrent();
+        AnalyticsOptions.Current = new AnalyticsOptions
+        {
+            ConsentAnswer = options.Consent,
+            EndpointOverride = options.AnalyticsEndpoint,
+            AskConsent = !options.Headless && options.Consent is null,
+        };
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
+        uploader = AnalyticsUpload.StartFor(World);
     }
 
     public World World { get; }
@@ -86,6 +97,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Quit();
+        uploader?.Dispose();
         World.Dispose();
         log.Dispose();
     }

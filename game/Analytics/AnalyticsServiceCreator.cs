@@ -12,6 +12,7 @@ namespace Bastion.Game.Analytics;
 public sealed class AnalyticsServiceCreator : ServiceCreator
 {
     private static readonly WorldLocal<AnalyticsService?> Created = new();
+    private static readonly WorldLocal<AnalyticsServiceCreator?> CurrentCreator = new();
 
     public AnalyticsSettings settings = new();
 
@@ -27,13 +28,20 @@ public sealed class AnalyticsServiceCreator : ServiceCreator
     /// <summary>The service this world's creator made, or none.</summary>
     public static AnalyticsService? Service => Created.Value;
 
+    /// <summary>The creator that made this world's service, or none.</summary>
+    public static AnalyticsServiceCreator? Current => CurrentCreator.Value;
+
+    /// <summary>The collector the queue is uploaded to (the command line's, else the settings file's), or none.</summary>
+    public Uri? Endpoint { get; private set; }
+
     public override IZelkService CreateService()
     {
         var folder = dataFolder ?? World.Current.Application.PersistentDataPath;
-        var endpoint = AnalyticsOptions.Current.EndpointOverride ?? uploadSettings.EndpointUri;
-        var sdk = new EventSdk(folder, static () => Core.Instance?.CurrentTimeUtc ?? UnbiasedTime.Instance.UtcNow, uploadSettings.maxQueuedEvents, endpoint is not null);
+        Endpoint = AnalyticsOptions.Current.EndpointOverride ?? uploadSettings.EndpointUri;
+        var sdk = new EventSdk(folder, static () => Core.Instance?.CurrentTimeUtc ?? UnbiasedTime.Instance.UtcNow, uploadSettings.maxQueuedEvents, Endpoint is not null);
         var service = new AnalyticsService(settings, new DeltaDnaAnalyticsPlatform(deltaDnaSettings, sdk));
         Created.Value = service;
+        CurrentCreator.Value = this;
         if (settings.AutoStartTracking)
         {
             Core.OnInitialized += StartAfterConsent;

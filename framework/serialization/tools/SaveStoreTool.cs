@@ -120,6 +120,20 @@ public sealed class SaveStoreTool
         return data.Select(pair => Describe(pair.Key, pair.Value)).ToList();
     }
 
+    /// <summary>The stored payload of one record (its wrapper's data), or none when there is no save or no such record.</summary>
+    /// <exception cref="SaveToolException">The save cannot be decoded with this key.</exception>
+    public string? RecordPayload(string key)
+    {
+        var text = preferences.GetString(storage.PreferenceKey, string.Empty);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        var data = Decode(text) ?? throw new SaveToolException($"the save under '{storage.PreferenceKey}' cannot be decoded with this key");
+        return data.TryGetValue(key, out var value) ? SerializationUtility.DeserializeFromBase64<SaveDataWrapper>(value, null)?.data : null;
+    }
+
     /// <summary>The inspect listing as text: one block per key, record XML indented below it.</summary>
     public string InspectText()
     {
