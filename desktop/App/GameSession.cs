@@ -16,7 +16,11 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    /// <summary>The date a replayed run starts at.</summary>
+    public static readonly DateTime ReplayEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private readonly EventUploader? uploader;
+    private readonly ManualClock? replayClock;
     private Vector2 reportedSize;
 
     public GameSession(RunOptions options, PointerScript? script = null)
@@ -30,8 +34,16 @@ public sealed class GameSession : IDisposable
         {
             ConsentAnswer = options.Consent,
             EndpointOverride = options.AnalyticsEndpoint,
-            AskConsent = !options.Headless && options.Consent is null,
+            AskConsent = !options.Headless && options.Consent is null && options.Replay is null,
         };
+        if (replay is not null)
+        {
+            // Dates the game keeps (analytics sessions, first and last seen) follow the replay's own
+            // frame times, so the same replay writes the same save in the window and headless.
+            replayClock = new ManualClock(ReplayEpoch);
+            UnbiasedTime.Instance.Source = replayClock;
+        }
+
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
         uploader = AnalyticsUpload.StartFor(World);
@@ -76,6 +88,7 @@ public sealed class GameSession : IDisposable
         }
 
         replay?.BeforeStep(World, ref frameSeconds);
+        replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
     }

@@ -249,9 +249,10 @@ public sealed class SaveStoreTool
             var element = XElement.Load(reader);
             return element.ToString(SaveOptions.None);
         }
-        catch (XmlException)
+        catch (Exception e) when (e is XmlException or InvalidOperationException)
         {
-            return null;
+            // Not XML at all (the consent record is JSON): shown as the text it is.
+            return xml.TrimStart().StartsWith('{') ? xml : null;
         }
     }
 }
