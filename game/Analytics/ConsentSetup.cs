@@ -116,6 +116,7 @@ public static class ConsentSetup
         var mark = check.AddComponent(new Image { Color = Accept, RaycastTarget = false });
         var toggle = box.AddComponent<Toggle>();
         toggle.Graphic = mark;
+        mark.Enabled = toggle.IsOn;
         Label(parent, "AgeText", AgeToggleCenter + new Vector2(460, 0), new Vector2(780, 90), 44, ConsentTexts.AgeRestricted, TextAlignment.Left);
         return toggle;
     }
