@@ -12,7 +12,7 @@ namespace Bastion.Game.Analytics;
 /// Tracking starts on the first frame; nothing goes out unless the player accepted data processing (the
 /// service and platform check it). The first frame after a resume carries the time away and is not counted.
 /// </remarks>
-public sealed class AnalyticsSystem : Behaviour
+public sealed class AnalyticsSystem : Behaviour, IWaveReport
 {
     public const string WAVE_COMPLETED = "waveCompleted";
     public const string WAVE_LOST = "waveLost";
@@ -33,11 +33,14 @@ public sealed class AnalyticsSystem : Behaviour
 
     public void ReportAutoMergeOn() => Send(AUTO_MERGE, NoParameters);
 
+    void IWaveReport.WaveCompleted(int wave) => ReportWaveCompleted(wave);
+
+    void IWaveReport.WaveLost(int wave) => ReportWaveLost(wave);
+
     protected override void Awake()
     {
         Live.Value = this;
-        WaveHooks.Current.ReportWaveCompleted = ReportWaveCompleted;
-        WaveHooks.Current.ReportWaveLost = ReportWaveLost;
+        WaveSeams.Report.Fill(this);
         TowerSystem.onAutoMergeSwitchedOn += ReportAutoMergeOn;
     }
 
@@ -69,10 +72,9 @@ public sealed class AnalyticsSystem : Behaviour
     protected override void OnDestroy()
     {
         TowerSystem.onAutoMergeSwitchedOn -= ReportAutoMergeOn;
+        WaveSeams.Report.Release(this);
         if (Live.Value == this)
         {
-            WaveHooks.Current.ReportWaveCompleted = static _ => { };
-            WaveHooks.Current.ReportWaveLost = static _ => { };
             Live.Value = null;
         }
 

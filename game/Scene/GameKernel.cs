@@ -1,5 +1,6 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Analytics;
+using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Save;
 using Zelkor.Analytics.DeltaDNA;

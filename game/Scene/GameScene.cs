@@ -3,11 +3,9 @@ using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Analytics;
+using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
-using Bastion.Game.Shop;
-using Bastion.Game.Towers;
-using Bastion.Game.Waves;
 
 namespace Bastion.Game.Scene;
 
