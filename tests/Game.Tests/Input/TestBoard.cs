@@ -57,7 +57,6 @@ internal sealed class TestBoard : IDisposable
         deck.State = new DeckSaveData { hand = [A, B] };
         Towers = World.CreateObject("Towers").AddComponent<TowerSystem>();
         Towers.towerSettings = new TowerSettings { maxMergeLevel = 10 };
-        Towers.towerSettings.OnEnable();
         Towers.towerCardCollection = towerCards;
         Towers.heroCardCollection = new HeroCardCollection(database);
         Towers.deckSystem = deck;

@@ -23,7 +23,6 @@ internal sealed class ShopBoard : IDisposable
         }
 
         Board.Towers.towerSettings.maxMergeLevel = 10;
-        Board.Towers.towerSettings.OnEnable();
         var settings = Board.ShopSettings;
         settings.enemySettings.enemyBossSettings.bossWaveInterval = 10;
         FakeTutorials.Install().OnChangePauses = n => Pauses += n;
