@@ -16,7 +16,7 @@ public sealed class AnalyticsServiceTests
     [InlineData(Platform.None, "")]
     public void EventsReachOnlyThePlatformsOfTheMask(Platform mask, string expected)
     {
-        using var f = new AnalyticsFixture(null, new RecordingPlatform(Platform.Firebase), new RecordingPlatform(Platform.AppsFlyer), new RecordingPlatform(Platform.DeltaDNA)).Tracking();
+        using var f = new AnalyticsScene(null, new RecordingPlatform(Platform.Firebase), new RecordingPlatform(Platform.AppsFlyer), new RecordingPlatform(Platform.DeltaDNA)).Tracking();
 
         f.Service.SendEvent("e", Nothing, mask);
 
@@ -28,7 +28,7 @@ public sealed class AnalyticsServiceTests
     public void AFailingPlatformIsLoggedAndTheNextStillGetsTheCall()
     {
         var broken = new RecordingPlatform(Platform.Firebase);
-        using var f = new AnalyticsFixture(null, broken, new RecordingPlatform(Platform.DeltaDNA)).Tracking();
+        using var f = new AnalyticsScene(null, broken, new RecordingPlatform(Platform.DeltaDNA)).Tracking();
         broken.Throws = true;
 
         f.Service.SendEvent("e", Nothing, Platform.All);
@@ -40,7 +40,7 @@ public sealed class AnalyticsServiceTests
     [Fact]
     public void NothingGoesOutWithoutTrackingOrWithConsentDenied()
     {
-        using var f = new AnalyticsFixture();
+        using var f = new AnalyticsScene();
         f.Service.SendEvent("beforeTracking", Nothing, Platform.All);
         f.Consent.Answer(false);
         f.Service.StartTracking();
@@ -55,7 +55,7 @@ public sealed class AnalyticsServiceTests
     [Fact]
     public void ConsentChangesSwitchThePlatformsAtOnce()
     {
-        using var f = new AnalyticsFixture().Tracking();
+        using var f = new AnalyticsScene().Tracking();
         f.Consent.Answer(false);
         f.Service.SendEvent("afterDecline", Nothing, Platform.All);
         f.Consent.Answer(true);
@@ -68,7 +68,7 @@ public sealed class AnalyticsServiceTests
     public void StartVersionGoesOutOncePerInstallEvenWhenTrackingStartsTwice()
     {
         var preferences = new Bastion.Engine.Storage.MemoryPreferences();
-        using (var f = new AnalyticsFixture(new KernelWorld(), null))
+        using (var f = new AnalyticsScene(new KernelScene(), null))
         {
             f.Service.StartTracking();
             Assert.Empty(f.DeltaDna.Events);
@@ -79,16 +79,16 @@ public sealed class AnalyticsServiceTests
             CopyInto(f.Kernel.Preferences, preferences);
         }
 
-        using var world = new KernelWorld();
+        using var world = new KernelScene();
         CopyInto(preferences, world.Preferences);
-        using var second = new AnalyticsFixture(world, null).Tracking();
+        using var second = new AnalyticsScene(world, null).Tracking();
         Assert.Empty(second.DeltaDna.Events);
     }
 
     [Fact]
     public void BlockedPlatformsReceiveNothingUntilTheMaskIsCleared()
     {
-        using var f = new AnalyticsFixture().Tracking();
+        using var f = new AnalyticsScene().Tracking();
         f.DeltaDna.Calls.Clear();
         f.Service.SetStoppedPlatforms(Platform.DeltaDNA);
         f.Service.SendEvent("blocked", Nothing, Platform.All);
@@ -108,7 +108,7 @@ public sealed class AnalyticsServiceTests
     [InlineData(140, false)]
     public void ReportedMinutes(int minute, bool reported)
     {
-        using var f = new AnalyticsFixture().Tracking();
+        using var f = new AnalyticsScene().Tracking();
         f.DeltaDna.Calls.Clear();
         f.Service.UpdatePlayTime(minute * 60f);
 
@@ -124,7 +124,7 @@ public sealed class AnalyticsServiceTests
     {
         var preferences = new Bastion.Engine.Storage.MemoryPreferences();
         DateTime saved;
-        using (var f = new AnalyticsFixture())
+        using (var f = new AnalyticsScene())
         {
             Assert.True(f.Service.StandardProperties.IsFirstSession);
             Assert.True(Core.Instance!.save.SaveGame());
@@ -132,10 +132,10 @@ public sealed class AnalyticsServiceTests
             CopyInto(f.Kernel.Preferences, preferences);
         }
 
-        using var world = new KernelWorld();
+        using var world = new KernelScene();
         world.Clock.UtcNow = saved.AddMinutes(minutesLater);
         CopyInto(preferences, world.Preferences);
-        using var second = new AnalyticsFixture(world, null);
+        using var second = new AnalyticsScene(world, null);
 
         Assert.False(second.Service.StandardProperties.IsFirstSession);
         Assert.Equal(sessions, second.Service.StandardProperties.SessionCount);

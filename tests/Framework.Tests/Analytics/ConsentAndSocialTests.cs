@@ -10,7 +10,7 @@ public sealed class ConsentAndSocialTests
     [Fact]
     public void ANewInstallNeedsBothConsentsDataProcessingFirstAndChangesAreRaisedOnce()
     {
-        using var f = new AnalyticsFixture();
+        using var f = new AnalyticsScene();
         var raised = new List<ConsentTypes>();
         f.Consent.ConsentChanged += raised.Add;
 
@@ -28,7 +28,7 @@ public sealed class ConsentAndSocialTests
     [Fact]
     public void DeclineIsSavedAtOnceAndReadBackSoThePlayerIsNotAskedAgain()
     {
-        using var f = new AnalyticsFixture();
+        using var f = new AnalyticsScene();
         f.Consent.Answer(false);
 
         var stored = Bastion.Framework.Tests.Analytics.ConsentStore.Read(f);
@@ -52,7 +52,7 @@ public sealed class ConsentAndSocialTests
     [Fact]
     public void SocialSdkIsActivatedOnceWhenConsentIsAcceptedLaterAndNeverByADecline()
     {
-        using var f = new AnalyticsFixture();
+        using var f = new AnalyticsScene();
         var sdk = new RecordingSocialSdk();
         var social = new FacebookService(sdk);
         social.Initialize();
@@ -77,7 +77,7 @@ public sealed class ConsentAndSocialTests
     [Fact]
     public void SocialSdkWithConsentAlreadyGivenActivatesOnceAtStartAndLateListenersAreCalledAtOnce()
     {
-        using var f = new AnalyticsFixture();
+        using var f = new AnalyticsScene();
         f.Consent.Answer(true);
         var sdk = new RecordingSocialSdk();
         var social = new FacebookService(sdk);

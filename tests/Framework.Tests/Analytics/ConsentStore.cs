@@ -7,7 +7,7 @@ namespace Bastion.Framework.Tests.Analytics;
 /// <summary>Reads the consent record back out of the stored preferences the kernel wrote.</summary>
 internal static class ConsentStore
 {
-    public static UserConsentData? Read(AnalyticsFixture fixture)
+    public static UserConsentData? Read(AnalyticsScene fixture)
     {
         Assert.True(fixture.Kernel.Preferences.SaveCount > 0, "nothing was written to the stored preferences");
         var secure = Core.Instance!.save.secure;

@@ -18,7 +18,7 @@ public sealed class EventPipelineTests : IDisposable
     [InlineData("aLREADY", "aLREADY")]
     public void NamesAndKeysReachTheQueueWithTheFirstLetterLowerCased(string name, string expected)
     {
-        using var kernel = new KernelWorld();
+        using var kernel = new KernelScene();
         var (platform, sdk) = Platform();
         platform.SetTrackingState(true);
 
@@ -32,7 +32,7 @@ public sealed class EventPipelineTests : IDisposable
     [Fact]
     public void WithoutConsentNothingIsQueuedAndWithdrawingDeletesWhatWaitsWithoutASecondInitialisation()
     {
-        using var kernel = new KernelWorld();
+        using var kernel = new KernelScene();
         var (platform, sdk) = Platform();
         platform.SendEvent("before", new Dictionary<string, object>());
         Assert.Equal(0, sdk.Queue.Count);
@@ -67,7 +67,7 @@ public sealed class EventPipelineTests : IDisposable
     [Fact]
     public void AFullQueueDropsTheOldestAndCountsThem()
     {
-        using var kernel = new KernelWorld();
+        using var kernel = new KernelScene();
         var sdk = new EventSdk(folder, () => kernel.Clock.UtcNow, maxEvents: 20);
         sdk.StartSDK();
         for (var i = 0; i < 25; i++)
@@ -85,7 +85,7 @@ public sealed class EventPipelineTests : IDisposable
     [Fact]
     public void ForgetMeDeletesTheQueueAndTheUserIdAndKeepsTheDeletionRequestForTheUploader()
     {
-        using var kernel = new KernelWorld();
+        using var kernel = new KernelScene();
         var sdk = new EventSdk(folder, () => kernel.Clock.UtcNow, hasEndpoint: true);
         sdk.StartSDK();
         sdk.RecordEvent(new GameEvent("e"));
@@ -108,7 +108,7 @@ public sealed class EventPipelineTests : IDisposable
     [InlineData(0, "p", 1, "EUR", true)]
     public void PurchasesAreValidatedAtConstruction(double price, string product, int quantity, string currency, bool valid)
     {
-        using var kernel = new KernelWorld();
+        using var kernel = new KernelScene();
         const string receipt = "{\"Store\":\"GooglePlay\",\"TransactionID\":\"t1\",\"Payload\":\"{\\\"json\\\":\\\"data\\\",\\\"signature\\\":\\\"sig\\\"}\"}";
 
         var purchase = new PurchaseEventData(price, product, quantity, "IAP", currency, receipt);

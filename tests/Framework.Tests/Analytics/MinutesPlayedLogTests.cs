@@ -14,7 +14,7 @@ public sealed class MinutesPlayedLogTests : IDisposable
     [Fact]
     public void MinutesPlayedFollowsTheScheduleAndGameTimeEveryMinute()
     {
-        using var f = new AnalyticsFixture().Tracking();
+        using var f = new AnalyticsScene().Tracking();
         f.DeltaDna.Calls.Clear();
         for (var second = 0; second <= (12 * 60) + 1; second++)
         {

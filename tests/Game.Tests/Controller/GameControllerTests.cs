@@ -17,7 +17,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelAlreadyUpTheFirstFrameWiresStorageAndStartsTheGame()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         Assert.False(controller.IsStarted);
@@ -39,7 +39,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelStartingLaterTheGameWaitsAndStartsInTheKernelsStartUp()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var journal = new List<string>();
         var recorder = w.World.CreateObject("rec").AddComponent(new Recorder { Journal = journal });
         var controller = w.AddController(c => c.additionalInitializers.Add(recorder));
@@ -63,7 +63,7 @@ public class GameControllerTests
     [Fact]
     public void WithoutAKernelTheGameNeverStarts()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
 
         w.Step(120);
@@ -76,7 +76,7 @@ public class GameControllerTests
     [Fact]
     public void ControllerDestroyedBeforeTheKernelStartsIsLeftAlone()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
         w.Step();
         w.World.DestroyImmediate(controller.GameObject);
@@ -90,7 +90,7 @@ public class GameControllerTests
     [Fact]
     public void RestartInitializesComponentsInOrderAndFiresItsEvents()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var journal = new List<string>();
         var ui = w.World.CreateObject("ui").AddComponent<UIController>();
@@ -115,7 +115,7 @@ public class GameControllerTests
     [Fact]
     public void RestartWithoutResetKeepsGameTimeAndWithResetStartsAgainAtZero()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step(120);
@@ -133,7 +133,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimeAdvancesOnlyWhileStartedAndNotPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         var reported = new List<float>();
@@ -159,7 +159,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimerStandsStillWhileThePlayIsPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -179,7 +179,7 @@ public class GameControllerTests
     [Fact]
     public void StartGameUnpausesAndCountsRuns()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -196,7 +196,7 @@ public class GameControllerTests
     [Fact]
     public void VersionBookkeepingRecordsFirstAndLastVersions()
     {
-        using var w = new ControllerWorld("2.1.0");
+        using var w = new ControllerScene("2.1.0");
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -220,7 +220,7 @@ public class GameControllerTests
     [Fact]
     public void DestroySaveGameOnlyAsksTheKernel()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();

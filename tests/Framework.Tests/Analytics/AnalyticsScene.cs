@@ -6,14 +6,14 @@ using ZK.UserConsent;
 namespace Bastion.Framework.Tests.Analytics;
 
 /// <summary>A kernel with the consent service and an analytics service over recording platforms.</summary>
-internal sealed class AnalyticsFixture : IDisposable
+internal sealed class AnalyticsScene : IDisposable
 {
-    public AnalyticsFixture(AnalyticsSettings? settings = null, params RecordingPlatform[] platforms)
-        : this(new KernelWorld(), settings, platforms)
+    public AnalyticsScene(AnalyticsSettings? settings = null, params RecordingPlatform[] platforms)
+        : this(new KernelScene(), settings, platforms)
     {
     }
 
-    public AnalyticsFixture(KernelWorld world, AnalyticsSettings? settings, params RecordingPlatform[] platforms)
+    public AnalyticsScene(KernelScene world, AnalyticsSettings? settings, params RecordingPlatform[] platforms)
     {
         Kernel = world;
         Platforms = platforms.Length > 0 ? platforms : [new RecordingPlatform(Platform.DeltaDNA)];
@@ -22,7 +22,7 @@ internal sealed class AnalyticsFixture : IDisposable
         Consent = Core.GetService<UserConsentService>()!;
     }
 
-    public KernelWorld Kernel { get; }
+    public KernelScene Kernel { get; }
 
     public RecordingPlatform[] Platforms { get; }
 
@@ -33,7 +33,7 @@ internal sealed class AnalyticsFixture : IDisposable
     public RecordingPlatform DeltaDna => Platforms[0];
 
     /// <summary>Accepts data processing and starts tracking; with <paramref name="clear"/> the platforms' journals start empty afterwards.</summary>
-    public AnalyticsFixture Tracking(bool clear = true)
+    public AnalyticsScene Tracking(bool clear = true)
     {
         Consent.Answer(true);
         Service.StartTracking();
