@@ -6,7 +6,6 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Controller;
-using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
@@ -99,7 +98,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         if (showBanner)
         {
-            UI_WaveBanner.Instance?.ShowText(MaxMergeLevelBanner());
+            TowerSeams.Banner.Current.ShowText(MaxMergeLevelBanner());
         }
 
         return false;
