@@ -3,7 +3,9 @@ using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Hud;
 using ZK.Core;
 
 namespace Bastion.Desktop.App;
@@ -14,11 +16,18 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    private readonly string? uiTreePath;
+    private readonly TextWriter error;
     private Vector2 reportedSize;
+    private bool frameRateApplied;
+    private bool showFrameRate;
 
-    public GameSession(RunOptions options, PointerScript? script = null)
+    public GameSession(RunOptions options, PointerScript? script = null, TextWriter? error = null)
     {
         this.script = script;
+        this.error = error ?? Console.Error;
+        uiTreePath = options.UiTreePath;
+        showFrameRate = options.ShowFrameRate;
         replay = options.Replay;
         log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
         World = WorldFactory.Create(options, log.Log);
@@ -66,18 +75,52 @@ public sealed class GameSession : IDisposable
 
         replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
+        if (!frameRateApplied && UISystem.Instance is { } ui)
+        {
+            frameRateApplied = true;
+            ui.ShowFrameRate(showFrameRate);
+        }
+
         replay?.AfterStep(World, frameSeconds);
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
         canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
 
-    /// <summary>Sends the quit notification once.</summary>
+    /// <summary>Shows or hides the frame-rate display.</summary>
+    public void ToggleFrameRate()
+    {
+        showFrameRate = !showFrameRate;
+        UISystem.Instance?.ShowFrameRate(showFrameRate);
+    }
+
+    /// <summary>Writes the visible UI to the --ui-tree file, or to ui-tree.json in the data folder; one line on failure.</summary>
+    public string? WriteUiTree(string? path = null)
+    {
+        path ??= uiTreePath ?? Path.Combine(World.Application.PersistentDataPath, "ui-tree.json");
+        try
+        {
+            UITreeDump.Write(World, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"merge-bastion: could not write the UI tree to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Sends the quit notification once (writing the UI tree first when asked).</summary>
     public void Quit()
     {
         if (!QuitSent)
         {
             QuitSent = true;
+            if (uiTreePath is not null)
+            {
+                WriteUiTree(uiTreePath);
+            }
+
             World.SendApplicationQuit();
             replay?.Finish();
         }

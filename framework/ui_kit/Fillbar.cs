@@ -31,7 +31,7 @@ public class Fillbar : Behaviour
 
     private Routine? animation;
 
-    public bool IsAnimating => animation is { IsFinished: false };
+    public bool IsAnimating => animation is not null;
 
     /// <summary>Sets or animates the fill; false when an animated request asks for the goal it already has.</summary>
     public bool SetFill(float fraction, bool animateRequested = true)

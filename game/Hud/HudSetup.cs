@@ -45,14 +45,14 @@ public static class HudSetup
         BuildHealthbar(root);
         UI_WaveBanner.Create(root);
         UI_WaveFailed.Create(root);
-        BuildFrameRate(root);
+        ui.frameRate = BuildFrameRate(root);
         rootObject.SetActive(true);
         return ui;
     }
 
     private static void BuildHealthbar(Transform root)
     {
-        var back = HudWidgets.Panel(root, "WaveHealth", new Vector2(540, 445), new Vector2(620, 30), new Color(0.08f, 0.1f, 0.16f, 0.85f));
+        var back = HudWidgets.Panel(root, "WaveHealth", new Vector2(540, 1880), new Vector2(620, 30), new Color(0.08f, 0.1f, 0.16f, 0.85f));
         var fillObject = root.World.CreateObject("Fill", back.Transform);
         fillObject.AddComponent<UIRect>().Stretch();
         var bar = fillObject.AddComponent<UI_Healthbar>();
@@ -62,11 +62,12 @@ public static class HudSetup
         back.GameObject.AddComponent<WaveHealthMeter>().healthbar = bar;
     }
 
-    private static void BuildFrameRate(Transform root)
+    private static GameObject BuildFrameRate(Transform root)
     {
         var label = HudWidgets.Label(root, "FrameRate", new Vector2(1010, 1890), new Vector2(140, 50), 34, "{0}", Color.White);
         var counter = label.GameObject.AddComponent<UI_FPSCounter>();
         counter.text = label;
         label.GameObject.SetActive(false);
+        return label.GameObject;
     }
 }

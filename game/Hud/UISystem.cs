@@ -12,6 +12,9 @@ public class UISystem : Behaviour
     public GameObject? bossBorder;
     public GameObject? redBorder;
 
+    /// <summary>The frame-rate display, hidden unless asked for.</summary>
+    public GameObject? frameRate;
+
     private bool listening;
 
     public static UISystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
@@ -26,6 +29,8 @@ public class UISystem : Behaviour
     public void UpdateRedBorderState(bool on) => redBorder?.SetActive(on);
 
     public void SetBossBorder(bool on) => bossBorder?.SetActive(on);
+
+    public void ShowFrameRate(bool on) => frameRate?.SetActive(on);
 
     protected override void Awake() => CurrentInstance.Value = this;
 

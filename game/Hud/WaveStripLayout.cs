@@ -13,7 +13,7 @@ public static class WaveStripLayout
     public const float Gap = 24f;
 
     /// <summary>Vertical centre of the strip on the reference canvas.</summary>
-    public const float StripY = 290f;
+    public const float StripY = 310f;
 
     /// <summary>Left edge of the strip once the hero shows: the right-hand side of the screen.</summary>
     public const float SideX = 1080f - (BubbleCount * BubbleSize) - ((BubbleCount - 1) * Gap) - 30f;
@@ -69,8 +69,8 @@ public static class WaveStripLayout
         bubble.levelText = text;
         bubble.toggleOnBoss = [crown.GameObject];
         bubble.xMovement = -(BubbleSize + Gap);
-        bubble.yPosUp = 95f;
-        bubble.yPos = -95f;
+        bubble.yPosUp = 88f;
+        bubble.yPos = -88f;
         return bubble;
     }
 }
