@@ -14,7 +14,7 @@ namespace Bastion.Game.Hud;
 /// It opens over 0.25 s and closes over 0.25 s after <see cref="hideDelay"/>; a new message flattens the
 /// banner first, so the latest message always shows for the full time.
 /// </remarks>
-public class UI_WaveBanner : Behaviour, IBannerMessages
+public class UI_WaveBanner : Behaviour, IBanner
 {
     /// <summary>Seconds of opening, and of closing.</summary>
     public const float TweenSeconds = 0.25f;
@@ -76,6 +76,8 @@ public class UI_WaveBanner : Behaviour, IBannerMessages
     }
 
     /// <summary>Shows any message in the banner (the tower system's merge messages).</summary>
+    void IBanner.Show(string text) => ShowText(text);
+
     public void ShowText(string text)
     {
         Flatten();

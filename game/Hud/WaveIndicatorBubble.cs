@@ -4,6 +4,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Enemies;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Hud;

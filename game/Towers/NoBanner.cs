@@ -1,7 +1,7 @@
 namespace Bastion.Game.Towers;
 
-/// <summary>No banner in this world: the tower system's messages go unseen.</summary>
-public sealed class NoBanner : IBannerMessages
+/// <summary>No HUD in this world (tests, the simulation): messages go nowhere.</summary>
+public sealed class NoBanner : IBanner
 {
     public static readonly NoBanner Instance = new();
 
@@ -9,7 +9,7 @@ public sealed class NoBanner : IBannerMessages
     {
     }
 
-    public void ShowText(string text)
+    public void Show(string text)
     {
     }
 }
