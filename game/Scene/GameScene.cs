@@ -1,9 +1,11 @@
 using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
+using Bastion.Game.Hero;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
@@ -64,13 +66,14 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop, hero and card unlocks.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         TowerSystemSetup.Build(world, gameplay, content);
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
+        HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         return gameplay;
     }
