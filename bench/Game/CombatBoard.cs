@@ -50,7 +50,6 @@ public sealed class CombatBoard : IDisposable
 
         var system = World.CreateObject("TowerSystem").AddComponent<TowerSystem>();
         system.towerSettings = content.Get<TowerSettings>();
-        system.towerSettings.OnEnable();
         system.towerCardCollection = towerCards;
         var heroCards = new HeroCardCollection(database);
         heroCards.Add(CardID.TimeLordHero, 1);

@@ -4,7 +4,6 @@ using Bastion.Engine.Time;
 using Bastion.Game.Controller;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
-using Bastion.Game.Waves;
 using ZK.Currency;
 using ZK.Numbers;
 

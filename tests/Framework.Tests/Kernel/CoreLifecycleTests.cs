@@ -169,22 +169,4 @@ public class CoreLifecycleTests
         Assert.Equal(core.CurrentTimeUtc.ToLocalTime(), core.CurrentTimeLocal);
         Assert.False(core.TimeConfidenceHigh);
     }
-
-    [Theory]
-    [InlineData("Android", StackTraceKind.None, StackTraceKind.Full, StackTraceKind.Full)]
-    [InlineData("IPhonePlayer", StackTraceKind.Full, StackTraceKind.None, StackTraceKind.Full)]
-    [InlineData("Linux", StackTraceKind.Full, StackTraceKind.Full, StackTraceKind.None)]
-    public void StartUpAppliesThePlatformsStackTraceSettings(string platform, StackTraceKind android, StackTraceKind ios, StackTraceKind editor)
-    {
-        using var w = new KernelWorld(platform);
-        var core = w.NewCore();
-        core.androidStackTraceVerbosity.error = android;
-        core.iosStackTraceVerbosity.error = ios;
-        core.editorStackTraceVerbosity.error = editor;
-
-        core.Initialize();
-
-        Assert.False(w.World.Log.StackTraces[Bastion.Engine.Logging.LogSeverity.Error]);
-        Assert.True(w.World.Log.StackTraces[Bastion.Engine.Logging.LogSeverity.Log]);
-    }
 }

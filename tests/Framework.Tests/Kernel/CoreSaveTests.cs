@@ -52,7 +52,7 @@ public class CoreSaveTests
     }
 
     [Fact]
-    public void RecordOfALowerVersionWithoutUpgradeLeavesTheServiceWithoutRecord()
+    public void RecordOfALowerVersionWithoutUpgradeIsKeptAsideAndTheServiceStartsFresh()
     {
         using var w = new KernelWorld();
         var old = new CounterService();
@@ -60,15 +60,17 @@ public class CoreSaveTests
         core.Initialize();
         old.state!.Add();
         core.save.SaveGame();
+        var stored = core.save.secure.GetString("Counter");
         core.Shutdown();
 
         var newer = new CounterService { version = 2 };
         var again = w.NewCore(newer);
         again.Initialize();
 
-        Assert.Null(newer.state);
-        Assert.False(newer.IsInitialized);
-        Assert.Contains("[MERGEBASTION][Counter]: Unable to deserialize save data!", w.Lines);
+        Assert.Equal(0, newer.state!.count);
+        Assert.True(newer.IsDirtySaveData);
+        Assert.Equal(stored, w.Preferences.GetString("_secured__BadRecord_Counter"));
+        Assert.Contains(w.Lines, l => l.StartsWith("[MERGEBASTION][SaveManager]: The record 'Counter' could not be loaded (its XML could not be read); starting it fresh.", StringComparison.Ordinal));
         Assert.Equal(InitializationState.Initialized, again.State);
     }
 
@@ -92,19 +94,24 @@ public class CoreSaveTests
     }
 
     [Fact]
-    public void UndecodableRecordIsLoggedUnderTheServiceKey()
+    public void UndecodableRecordIsKeptAsideUnderItsKeyAndTheFreshRecordIsSaved()
     {
         using var w = new KernelWorld();
         var core = w.NewCore();
         core.Initialize();
         core.save.secure.SetObject("Counter", new SaveDataWrapper { data = "not base64 !!", version = 1 });
+        var stored = core.save.secure.GetString("Counter");
         var service = new CounterService();
 
         core.AddService(service);
         service.Initialize();
+        service.state!.Add();
+        core.save.SaveGame();
 
-        Assert.Null(service.state);
-        Assert.Contains("[MERGEBASTION][Counter]: Unable to deserialize save data!", w.Lines);
+        Assert.Equal(stored, w.Preferences.GetString("_secured__BadRecord_Counter"));
+        Assert.Contains(w.Lines, l => l.StartsWith("[MERGEBASTION][SaveManager]: The record 'Counter' could not be loaded", StringComparison.Ordinal));
+        Assert.NotEqual(stored, core.save.secure.GetString("Counter"));
+        Assert.Equal(1, core.save.secure.GetObject<SaveDataWrapper>("Counter")!.version);
     }
 
     [Fact]

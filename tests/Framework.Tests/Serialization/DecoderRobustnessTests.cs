@@ -64,11 +64,12 @@ public class DecoderRobustnessTests
 
             handler.LoadSaveDataWrapper(new SaveDataWrapper { data = new string(chars)[..random.Range(1, chars.Length + 1)], version = 0 });
 
-            survived += handler.State is null ? 0 : 1;
+            // A payload that cannot be taken is reported and replaced by a fresh record: never no record at all.
+            Assert.NotNull(handler.State);
+            survived += handler.LoadProblem is null ? 1 : 0;
         }
 
         Assert.InRange(survived, 0, RandomCases - 1);
-        Assert.Contains("[MERGEBASTION][TestAsset]: Unable to deserialize save data!", w.Output);
     }
 
     private static Aes Cipher()

@@ -152,7 +152,7 @@ public class SaveGameManagerTests
     }
 
     [Fact]
-    public void UndecodablePayloadLeavesNoRecordAndSaysSo()
+    public void UndecodablePayloadStartsAFreshRecordKeptAsideAndSaysSo()
     {
         using var w = new SaveWorld();
         var manager = w.NewManager();
@@ -162,8 +162,10 @@ public class SaveGameManagerTests
 
         manager.RegisterSaveGameHandler(handler);
 
-        Assert.Null(handler.State);
-        Assert.Contains("[MERGEBASTION][TestAsset]: Unable to deserialize save data!", w.Output);
+        Assert.NotNull(handler.State);
+        Assert.True(handler.IsDirtySaveData);
+        Assert.True(w.Preferences.HasKey("_secured__BadRecord_Test"));
+        Assert.Contains("[MERGEBASTION][SaveManager]: The record 'Test' could not be loaded (its XML could not be read); starting it fresh.", w.Output);
     }
 
     [Fact]

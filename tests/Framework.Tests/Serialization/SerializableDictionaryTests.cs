@@ -30,18 +30,18 @@ public class SerializableDictionaryTests
     }
 
     [Fact]
-    public void DuplicateKeyKeepsTheFirstPairAndLogsSdicReadError()
+    public void DuplicateKeyFollowedByMoreEntriesMakesTheWholeDictionaryUnreadable()
     {
         using var w = new SaveWorld();
         const string xml = "<dictionary><item><key><string>a</string></key><value><string>1</string></value></item>" +
-            "<item><key><string>a</string></key><value><string>2</string></value></item></dictionary>";
+            "<item><key><string>a</string></key><value><string>2</string></value></item>" +
+            "<item><key><string>b</string></key><value><string>3</string></value></item></dictionary>";
         SerializableDictionary<string, string>? dictionary = null;
 
-        XmlUtility.StringToObject(xml, ref dictionary);
+        Assert.False(XmlUtility.StringToObject(xml, ref dictionary));
 
-        Assert.NotNull(dictionary);
-        Assert.Equal("1", Assert.Single(dictionary).Value);
-        Assert.Contains("[MERGEBASTION][]: [SDIC] Read Exception System.ArgumentException", w.Output);
+        // Half a dictionary taken as good would let the next save write "b" away for good.
+        Assert.Null(dictionary);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Bastion.Engine.Physics;
 using Bastion.Engine.Tweening;
 using Bastion.Game.Hero;
 using Bastion.Game.Levels;
-using Bastion.Game.Shop;
+using Bastion.Game.Scene;
 using Bastion.Game.Tests.Input;
 using Bastion.Game.Towers;
 using ZK.CardSystem;

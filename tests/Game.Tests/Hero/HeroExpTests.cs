@@ -77,7 +77,7 @@ public class HeroExpTests
     {
         using var hero = new HeroBoard();
         var card = hero.Hero.HeroCard;
-        card.SaveData!.heroLevel = TowerSystem.TowerSettings.MaxMergeLevel - 1;
+        card.SaveData!.heroLevel = TowerSystem.MaxMergeLevel - 1;
         var absorbed = new List<int>();
         HeroExpSystem.onOrbsAbsorbed += absorbed.Add;
         hero.Kill(5);

@@ -44,7 +44,7 @@ public class HeroLevelTests
         using var hero = new HeroBoard();
         var initial = hero.Hero.activeTowerLevelText!.Transform.LocalPosition;
 
-        hero.Hero.HeroCard.SaveData!.heroLevel = TowerSystem.TowerSettings.MaxMergeLevel - 1;
+        hero.Hero.HeroCard.SaveData!.heroLevel = TowerSystem.MaxMergeLevel - 1;
         hero.Hero.OnHeroLevelUp();
 
         Assert.True(hero.Hero.IsMaxLevel);

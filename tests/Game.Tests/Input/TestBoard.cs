@@ -9,6 +9,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
+using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
@@ -56,7 +57,6 @@ internal sealed class TestBoard : IDisposable
         deck.State = new DeckSaveData { hand = [A, B] };
         Towers = World.CreateObject("Towers").AddComponent<TowerSystem>();
         Towers.towerSettings = new TowerSettings { maxMergeLevel = 10 };
-        Towers.towerSettings.OnEnable();
         Towers.towerCardCollection = towerCards;
         Towers.heroCardCollection = new HeroCardCollection(database);
         Towers.deckSystem = deck;

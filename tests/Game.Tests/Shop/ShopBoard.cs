@@ -1,7 +1,7 @@
 using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Tests.Fakes;
@@ -23,7 +23,6 @@ internal sealed class ShopBoard : IDisposable
         }
 
         Board.Towers.towerSettings.maxMergeLevel = 10;
-        Board.Towers.towerSettings.OnEnable();
         var settings = Board.ShopSettings;
         settings.enemySettings.enemyBossSettings.bossWaveInterval = 10;
         FakeTutorials.Install().OnChangePauses = n => Pauses += n;

@@ -207,8 +207,8 @@ public class SimpleShopTests
         Assert.Equal(0, shop.Pauses);
         Assert.False(shop.Board.Input.blockInput);
         Assert.False(shop.Shop.overlayForFocusOnUpgrade.ActiveSelf);
-        Assert.Equal(4, shop.Board.Towers.towerSettings.startingLevel);
-        Assert.Equal(15, shop.Board.Towers.towerSettings.MaxMergeLevel);
+        Assert.Equal(4, shop.Board.Towers.warehouse.StartingLevel);
+        Assert.Equal(15, TowerSystem.MaxMergeLevel);
         Assert.Equal("Lv 5", shop.Shop.newTowerLevelBuyText!.Content);
     }
 
@@ -223,7 +223,7 @@ public class SimpleShopTests
         shop.SetGold(100);
         shop.Board.Step();
         var low = shop.Board.Spawn(shop.Board.Level.stashSpots[0], TestBoard.A, 0);
-        shop.Board.Towers.towerSettings.OnShopUpgraded(shop.Settings.levelUpAmount);
+        shop.Board.Towers.warehouse.Upgrade(shop.Settings.levelUpAmount);
 
         Assert.Equal("Cost: 21", shop.Shop.levelUpTowerButton!.Content);
         shop.Shop.OnLevelUpTower();
@@ -232,7 +232,7 @@ public class SimpleShopTests
         Assert.Equal(2, shop.Save.upgradeCount);
         Assert.Equal(0, shop.Pauses);
         Assert.False(shop.Board.Input.blockInput);
-        Assert.Equal(shop.Board.Towers.towerSettings.StartingTowerLevel, low.Level);
+        Assert.Equal(TowerSystem.StartingTowerLevel, low.Level);
     }
 
     [Fact]

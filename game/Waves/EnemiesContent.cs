@@ -1,7 +1,7 @@
 using Bastion.Game.Content;
+using Bastion.Game.Enemies;
 using Bastion.Game.Model;
-using Bastion.Game.Waves;
-namespace Bastion.Game.Enemies;
+namespace Bastion.Game.Waves;
 
 /// <summary>The enemy kind of every colour group and the boss, read from "enemies/enemies.json".</summary>
 [ContentFile("enemies/enemies.json")]

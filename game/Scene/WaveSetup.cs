@@ -5,8 +5,9 @@ using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using Bastion.Game.Levels;
+using Bastion.Game.Waves;
 
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Scene;
 
 /// <summary>Makes the board of a scene from the shipped data: level, enemy system, wave spawner and wave banners.</summary>
 public static class WaveSetup

@@ -2,10 +2,10 @@ using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Levels;
-using Bastion.Game.Scene;
+using Bastion.Game.Towers;
 using ZK.CardSystem;
 
-namespace Bastion.Game.Towers;
+namespace Bastion.Game.Scene;
 
 /// <summary>The game scene with every card unlocked and a tower of each on the field: a look at all towers fighting.</summary>
 /// <remarks>
@@ -59,7 +59,7 @@ public sealed class TowerShowcaseScene : ISceneSetup
 
                 if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
                 {
-                    var top = TowerSystem.TowerSettings.MaxMergeLevel - 1;
+                    var top = TowerSystem.MaxMergeLevel - 1;
                     spot.SpawnTower(card, i == cards.Count - 1 ? top : Math.Min(i / 3, top));
                     i++;
                 }

@@ -1,9 +1,9 @@
-using Bastion.Game.Cards;
+using Bastion.Game.Content;
 using ZK.CardSystem;
 using ZK.Currency;
 using ZK.Placements;
 
-namespace Bastion.Game.Content;
+namespace Bastion.Game.Cards;
 
 /// <summary>Builds the economy's settings assets and services from the content files.</summary>
 /// <remarks>

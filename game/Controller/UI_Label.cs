@@ -2,7 +2,7 @@ using System.Globalization;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Graphics;
 
-namespace Bastion.Game.Hud;
+namespace Bastion.Game.Controller;
 
 /// <summary>A UI text that shows values through its format, so a screen sets numbers and keeps its wording.</summary>
 public class UI_Label : Behaviour

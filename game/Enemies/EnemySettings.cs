@@ -1,6 +1,5 @@
 using Bastion.Game.Content;
-using Bastion.Game.Enemies;
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Enemies;
 
 /// <summary>Enemy speeds, health scaling, the boss and the thresholds other systems read.</summary>
 public sealed class EnemySettings : IContentValidated

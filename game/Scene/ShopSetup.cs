@@ -6,10 +6,11 @@ using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
 
-namespace Bastion.Game.Shop;
+namespace Bastion.Game.Scene;
 
 /// <summary>Puts the shop, gameplay input and the play HUD into a scene whose board is already built.</summary>
 public static class ShopSetup

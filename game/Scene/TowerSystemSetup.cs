@@ -4,8 +4,9 @@ using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Shop;
+using Bastion.Game.Towers;
 
-namespace Bastion.Game.Towers;
+namespace Bastion.Game.Scene;
 
 /// <summary>Puts the towers and combat into a gameplay scene: tower, projectile and stat systems, and the floating numbers.</summary>
 public static class TowerSystemSetup
@@ -20,7 +21,6 @@ public static class TowerSystemSetup
         var obj = world.CreateObject("TowerSystem");
         var towers = obj.AddComponent<TowerSystem>();
         towers.towerSettings = content.Get<TowerSettings>();
-        towers.towerSettings.OnEnable();
         towers.stringHolder = content.Get<StringHolder>();
         towers.shopSettings = content.Get<TowerShopSettings>();
         world.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
@@ -28,7 +28,7 @@ public static class TowerSystemSetup
         canvas ??= Canvas.RootCanvases(world).FirstOrDefault()?.Transform;
         if (canvas is not null)
         {
-            AddNumbers(canvas);
+            UI_GameplayNumbers.EnsureOn(canvas);
         }
         else
         {
@@ -43,12 +43,4 @@ public static class TowerSystemSetup
         return towers;
     }
 
-    /// <summary>The damage and gold numbers on <paramref name="canvas"/>, unless the scene has them.</summary>
-    public static void AddNumbers(Transform canvas)
-    {
-        if (UI_GameplayNumbers.Instance is null)
-        {
-            UI_GameplayNumbers.Create(canvas);
-        }
-    }
 }

@@ -1,5 +1,5 @@
 using Bastion.Game.Content;
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Enemies;
 
 /// <summary>How the difficulty counter raises or lowers enemy health.</summary>
 public sealed class HealthScalingSettings : IContentValidated

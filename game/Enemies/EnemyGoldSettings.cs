@@ -1,8 +1,9 @@
 using System.Text.Json.Serialization;
 using Bastion.Game.Content;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Enemies;
 
 /// <summary>The gold a kill pays: a share of the tower price at that wave.</summary>
 public sealed class EnemyGoldSettings : IContentValidated
@@ -19,7 +20,7 @@ public sealed class EnemyGoldSettings : IContentValidated
 
     /// <summary>Reward of one kill at the current wave; a boss is paid from the next wave's price.</summary>
     public BigValue GetKillReward(bool enemyIsBoss) =>
-        GetKillReward(enemyIsBoss ? EnemySpawnSystem.Wave + 1 : EnemySpawnSystem.Wave, enemyIsBoss);
+        GetKillReward(enemyIsBoss ? WaveProgress.Wave + 1 : WaveProgress.Wave, enemyIsBoss);
 
     /// <summary>ceil(tower cost / kills per tower), times the boss factor for a boss, never below 1.</summary>
     public BigValue GetKillReward(int wave, bool enemyIsBoss)

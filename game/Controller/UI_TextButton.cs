@@ -5,7 +5,7 @@ using Bastion.Engine.UI.Events;
 using Bastion.Engine.UI.Events.Handlers;
 using Bastion.Engine.UI.Graphics;
 
-namespace Bastion.Game.Hud;
+namespace Bastion.Game.Controller;
 
 /// <summary>A UI button with a label, raising its pointer down, up and exit as events (the shop's hold-to-buy listens).</summary>
 public class UI_TextButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler

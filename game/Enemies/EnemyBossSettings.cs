@@ -1,5 +1,5 @@
 using Bastion.Game.Content;
-namespace Bastion.Game.Waves;
+namespace Bastion.Game.Enemies;
 
 /// <summary>How often boss waves come and how much tougher the boss is.</summary>
 public sealed class EnemyBossSettings : IContentValidated
