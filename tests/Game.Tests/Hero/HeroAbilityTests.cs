@@ -7,7 +7,7 @@ public class HeroAbilityTests
     [Fact]
     public void TenAttacksFillARequirementOfTenOnceAndAnEleventhLeavesIt()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         var button = UI_AbilityButton.Instance!;
         Assert.True(button.IsActiveAndEnabled);
 
@@ -29,7 +29,7 @@ public class HeroAbilityTests
     [Fact]
     public void PassiveBoostReachesOnlyTowersInRangeAndMarksTheirSpots()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
 
         Assert.Equal(1.5f, hero.Near.HeroAbilityBoost);
         Assert.Equal(1f, hero.Far.HeroAbilityBoost);
@@ -45,7 +45,7 @@ public class HeroAbilityTests
     [Fact]
     public void TriggerAtNineOfTenDoesNothing()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         hero.Attack(9);
 
         UI_AbilityButton.Instance!.OnClick();
@@ -59,7 +59,7 @@ public class HeroAbilityTests
     [Fact]
     public void FullTriggerBoostsEveryFieldTowerForFiveSecondsThenOnlyThoseInRange()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         hero.Attack(10);
 
         UI_AbilityButton.Instance!.OnClick();
@@ -90,7 +90,7 @@ public class HeroAbilityTests
     [Fact]
     public void TriggerWhileActiveIsIgnoredSpendsNothingAndTheFirstTimerStillEndsIt()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         hero.Attack(10);
         Assert.True(hero.Ability.TriggerHeroAbility());
         hero.Seconds(3f);
@@ -111,7 +111,7 @@ public class HeroAbilityTests
     [Fact]
     public void AbilityActiveDoesNotOutliveItsSystem()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         hero.Attack(10);
         hero.Ability.TriggerHeroAbility();
         Assert.True(HeroAbilitySystem.AbilityActive);
@@ -126,7 +126,7 @@ public class HeroAbilityTests
     [Fact]
     public void RequirementOfZeroShowsAFullFillRatherThanDividingByZero()
     {
-        using var hero = new HeroBoard(requirement: 0);
+        using var hero = new HeroScene(requirement: 0);
 
         Assert.Equal("0/0", UI_AbilityButton.Instance!.Content);
         Assert.Equal(1f, UI_AbilityButton.Instance.Fill);
@@ -135,7 +135,7 @@ public class HeroAbilityTests
     [Fact]
     public void ClickDuringTheBlockingTutorialIsIgnored()
     {
-        using var hero = new HeroBoard(requirement: 10);
+        using var hero = new HeroScene(requirement: 10);
         var tutorial = new RunningTutorial("hero-ability");
         HeroSeams.Tutorial.Fill(tutorial);
         UI_AbilityButton.Instance!.blockingButton = "hero-ability";

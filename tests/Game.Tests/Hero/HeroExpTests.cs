@@ -11,7 +11,7 @@ public class HeroExpTests
     [Fact]
     public void TwentyFiveKillsTakeALevelZeroHeroToLevelOneWithFifteenPoints()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var absorbed = new List<int>();
         HeroExpSystem.onOrbsAbsorbed += absorbed.Add;
         hero.Kill(25);
@@ -33,7 +33,7 @@ public class HeroExpTests
     [Fact]
     public void OrbsRiseThenFlyToThePanel()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         hero.Kill(3);
         hero.Board.SetWave(1);
 
@@ -49,7 +49,7 @@ public class HeroExpTests
     [Fact]
     public void KillsDuringTheDelayCountInTheSameAbsorptionAndLaterOnesWaitForTheNext()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var absorbed = new List<int>();
         HeroExpSystem.onOrbsAbsorbed += absorbed.Add;
         hero.Kill(4);
@@ -75,7 +75,7 @@ public class HeroExpTests
     [Fact]
     public void AtTheMaximumLevelSplattersShrinkAwayAndNoPointsAreAdded()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var card = hero.Hero.HeroCard;
         card.SaveData!.heroLevel = TowerSystem.MaxMergeLevel - 1;
         var absorbed = new List<int>();
@@ -97,7 +97,7 @@ public class HeroExpTests
     [Fact]
     public void AFailedWaveIsAbsorbedToo()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         hero.Kill(7);
 
         hero.Exp.AbsorbExp(bossWave: false);

@@ -21,7 +21,7 @@ public class HeroLevelTests
     [Fact]
     public void LevelTextAndDamageFollowTheHeroLevelNotAssignments()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var card = hero.Hero.HeroCard;
         var baseDamage = hero.Hero.Damage;
 
@@ -41,7 +41,7 @@ public class HeroLevelTests
     [Fact]
     public void LevelTextMovesToItsMaxPlaceAndThePanelShowsTheLabelAtTheMaximumLevel()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var initial = hero.Hero.activeTowerLevelText!.Transform.LocalPosition;
 
         hero.Hero.HeroCard.SaveData!.heroLevel = TowerSystem.MaxMergeLevel - 1;
@@ -57,7 +57,7 @@ public class HeroLevelTests
     [Fact]
     public void AddExpGainsAtMostOneLevelPerCallAndMarksTheCardDirty()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         var card = hero.Hero.HeroCard;
 
         Assert.True(card.AddExp(45));
@@ -72,7 +72,7 @@ public class HeroLevelTests
     [Fact]
     public void OneLevelPerAbsorptionLeavesTheRestAndTheBarStopsAtFull()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
 
         hero.Hero.OnExpAbsorbed(45);
 

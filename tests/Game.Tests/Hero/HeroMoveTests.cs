@@ -7,7 +7,7 @@ public class HeroMoveTests
     [Fact]
     public void PickingUpTheHeroRemovesBoostsAndLinesAndDroppingItRecomputesOneFrameLater()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
 
         hero.Board.Press(0, 0);
         Assert.Same(hero.Hero, hero.Board.Input.selectedTower);
@@ -34,8 +34,8 @@ public class HeroMoveTests
     [InlineData(8f, 0f, false)]
     public void TowerMovedOntoASpotIsBoostedOneFrameAfterTheDropOnlyInRange(float x, float z, bool boosted)
     {
-        using var hero = new HeroBoard();
-        var moved = hero.Board.Spawn(hero.Stash, Bastion.Game.Tests.Input.TestBoard.B);
+        using var hero = new HeroScene();
+        var moved = hero.Board.Spawn(hero.Stash, Bastion.Game.Tests.Input.BoardScene.B);
         var target = hero.Board.Level.fieldSpots.Single(s => s.Transform.Position.X == x && s.Transform.Position.Z == z);
         target.Unoccupy();
 
@@ -50,7 +50,7 @@ public class HeroMoveTests
     [Fact]
     public void TowerMovedOutOfRangeLosesItsBoost()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
         hero.FarSpot.Unoccupy();
 
         hero.Board.Move(3, 0, 8, 0);
@@ -64,7 +64,7 @@ public class HeroMoveTests
     [Fact]
     public void SwapThatSendsTheOtherTowerIntoRangeBoostsIt()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
 
         // The near tower is dropped on the far one: the far tower goes home to (3, 0), inside the range.
         hero.Board.Move(3, 0, 8, 0);
@@ -78,7 +78,7 @@ public class HeroMoveTests
     [Fact]
     public void HeroIsNeverAMergeOrTradeCandidate()
     {
-        using var hero = new HeroBoard();
+        using var hero = new HeroScene();
 
         hero.Board.Towers.OnPickUpTower(hero.Hero);
         Assert.Equal(0, hero.Near.OnTowerAvailableForMerge!.PlayCount + hero.Near.OnTowerNotAvailableForMerge!.PlayCount);

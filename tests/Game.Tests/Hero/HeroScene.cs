@@ -16,11 +16,11 @@ namespace Bastion.Game.Tests.Hero;
 /// Ground layout (x, z): hero spot (0, 0); field spots in range at (3, 0) with a tower and (-3, 0) empty;
 /// a field spot out of range at (8, 0) with a tower; a stash spot at (0, -6). The hero's range is 5.
 /// </remarks>
-internal sealed class HeroBoard : IDisposable
+internal sealed class HeroScene : IDisposable
 {
-    public HeroBoard(int requirement = 10)
+    public HeroScene(int requirement = 10)
     {
-        Board = new TestBoard();
+        Board = new BoardScene();
         Ability = HeroSetup.Build(Board.World, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         Exp = HeroExpSystem.Instance!;
         Board.Towers.heroCardCollection!.Add(CardID.TimeLordHero, 1);
@@ -31,13 +31,13 @@ internal sealed class HeroBoard : IDisposable
         Stash = Board.AddSpot("stash", 0, -6, stash: true);
         Hero = (HeroTower)HeroSpot.SpawnTower(Board.Towers.GetCard(CardID.TimeLordHero)!)!;
         Hero.Transform.TweenComplete();
-        Near = Board.Spawn(NearSpot, TestBoard.A);
-        Far = Board.Spawn(FarSpot, TestBoard.B);
+        Near = Board.Spawn(NearSpot, BoardScene.A);
+        Far = Board.Spawn(FarSpot, BoardScene.B);
         Ability.RegisterHero(new HeroAbilityData(Hero, requirement));
         Step(2);
     }
 
-    public TestBoard Board { get; }
+    public BoardScene Board { get; }
 
     public HeroAbilitySystem Ability { get; }
 
@@ -64,7 +64,7 @@ internal sealed class HeroBoard : IDisposable
     public void Step(int frames = 1) => Board.Step(frames);
 
     /// <summary>Steps whole seconds at the board's frame time.</summary>
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / TestBoard.Frame));
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / BoardScene.Frame));
 
     public void Attack(int times)
     {
