@@ -3,6 +3,7 @@ using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
@@ -30,6 +31,7 @@ public sealed class GameScene : ISceneSetup
     {
         world.MakeCurrent();
         GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
@@ -73,6 +75,8 @@ public sealed class GameScene : ISceneSetup
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
         HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
+        ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;
     }
 }
