@@ -1,10 +1,16 @@
 using System.Numerics;
+using Bastion.Desktop.Analytics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.Storage;
+using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Analytics;
+using Bastion.Game.Hud;
 using ZK.Core;
+using ZK.Serialization;
 
 namespace Bastion.Desktop.App;
 
@@ -14,17 +20,64 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
-    private Vector2 reportedSize;
+    /// <summary>The date a replayed run starts at.</summary>
+    public static readonly DateTime ReplayEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public GameSession(RunOptions options, PointerScript? script = null)
+    private readonly EventUploader? uploader;
+    private readonly ManualClock? replayClock;
+    private readonly string? uiTreePath;
+    private readonly TextWriter error;
+    private readonly DataFolderLock folderLock;
+    private SaveGameManager? saves;
+    private Vector2 reportedSize;
+    private bool frameRateApplied;
+    private bool showFrameRate;
+
+    /// <exception cref="RunFailedException">Another instance uses the data folder, or it cannot be created.</exception>
+    public GameSession(RunOptions options, PointerScript? script = null, TextWriter? error = null)
     {
         this.script = script;
+        this.error = error ?? Console.Error;
+        uiTreePath = options.UiTreePath;
+        showFrameRate = options.ShowFrameRate;
         replay = options.Replay;
-        log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder) ?? throw new RunFailedException($"another Merge Bastion is using {folder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RunFailedException($"cannot use the data folder {folder}: {e.Message}");
+        }
+
+        log = DesktopLog.Open(folder);
         World = WorldFactory.Create(options, log.Log);
+        World.MakeCurrent();
+        AnalyticsOptions.Current = new AnalyticsOptions
+        {
+            ConsentAnswer = options.Consent,
+            EndpointOverride = options.AnalyticsEndpoint,
+            AskConsent = !options.Headless && options.Consent is null && options.Replay is null,
+        };
+        if (replay is not null)
+        {
+            // Dates the game keeps (analytics sessions, first and last seen) follow the replay's own
+            // frame times, so the same replay writes the same save in the window and headless.
+            replayClock = new ManualClock(ReplayEpoch);
+            UnbiasedTime.Instance.Source = replayClock;
+        }
+
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
+        uploader = AnalyticsUpload.StartFor(World);
     }
+
+    /// <summary>Why progress cannot be saved (the stored preferences could not be read, the last write failed), or none.</summary>
+    public string? SaveProblem =>
+        (World.Preferences as FilePreferences)?.ReadProblem is { } unreadable
+            ? unreadable + "; progress is not saved"
+            : saves?.secure.LastSaveProblem is { } failed ? "progress could not be saved: " + failed : null;
 
     public World World { get; }
 
@@ -65,19 +118,58 @@ public sealed class GameSession : IDisposable
         }
 
         replay?.BeforeStep(World, ref frameSeconds);
+        replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
+        if (!frameRateApplied && UISystem.Instance is { } ui)
+        {
+            frameRateApplied = true;
+            ui.ShowFrameRate(showFrameRate);
+        }
+
         replay?.AfterStep(World, frameSeconds);
+
+        // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
+        World.MakeCurrent();
+        saves ??= ZK.Core.Core.Instance?.save;
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
         canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
 
-    /// <summary>Sends the quit notification once.</summary>
+    /// <summary>Shows or hides the frame-rate display.</summary>
+    public void ToggleFrameRate()
+    {
+        showFrameRate = !showFrameRate;
+        UISystem.Instance?.ShowFrameRate(showFrameRate);
+    }
+
+    /// <summary>Writes the visible UI to the --ui-tree file, or to ui-tree.json in the data folder; one line on failure.</summary>
+    public string? WriteUiTree(string? path = null)
+    {
+        path ??= uiTreePath ?? Path.Combine(World.Application.PersistentDataPath, "ui-tree.json");
+        try
+        {
+            UITreeDump.Write(World, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"merge-bastion: could not write the UI tree to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Sends the quit notification once (writing the UI tree first when asked).</summary>
     public void Quit()
     {
         if (!QuitSent)
         {
             QuitSent = true;
+            if (uiTreePath is not null)
+            {
+                WriteUiTree(uiTreePath);
+            }
+
             World.SendApplicationQuit();
             replay?.Finish();
         }
@@ -86,7 +178,9 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Quit();
+        uploader?.Dispose();
         World.Dispose();
         log.Dispose();
+        folderLock.Dispose();
     }
 }

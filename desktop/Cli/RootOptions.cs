@@ -44,6 +44,14 @@ internal sealed class RootOptions
         HelpName = "FILE",
     };
 
+    public Option<string?> UiTree { get; } = new("--ui-tree")
+    {
+        Description = "Write the visible UI as JSON to this file at exit (and on F12 in the window).",
+        HelpName = "FILE",
+    };
+
+    public Option<bool> Fps { get; } = new("--fps") { Description = "Show the frame rate in the corner (F3 toggles it in the window)." };
+
     public void AddTo(RootCommand root)
     {
         root.Add(Version);
@@ -57,7 +65,10 @@ internal sealed class RootOptions
         root.Add(Scene);
         root.Add(Size);
         root.Add(PointerScript);
+        root.Add(UiTree);
+        root.Add(Fps);
         Frames.Validators.Add(RequirePositive);
+        DataDir.Validators.Add(RequireDataFolder);
         Scene.Validators.Add(r =>
         {
             var name = r.GetValueOrDefault<string?>();
@@ -89,6 +100,8 @@ internal sealed class RootOptions
             Stats = parse.GetValue(Stats),
             Scene = parse.GetValue(Scene),
             PointerScript = parse.GetValue(PointerScript),
+            UiTreePath = parse.GetValue(UiTree) is { } tree ? Path.GetFullPath(tree) : null,
+            ShowFrameRate = parse.GetValue(Fps),
         };
         if (parse.GetValue(Size) is { } size && TryParseSize(size, out var w, out var h))
         {
@@ -106,6 +119,25 @@ internal sealed class RootOptions
         return parts.Length == 2
             && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
             && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+
+    /// <summary>An empty value, a file or a device is refused, rather than quietly using the real user folder or failing later.</summary>
+    internal static void RequireDataFolder(OptionResult result)
+    {
+        if (result.Tokens.Count != 1)
+        {
+            return;
+        }
+
+        var value = result.Tokens[0].Value;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            result.AddError("--data-dir must name a folder, not be empty.");
+        }
+        else if (File.Exists(value) || (Path.Exists(value) && !Directory.Exists(value)))
+        {
+            result.AddError($"--data-dir '{value}' is a file, not a folder.");
+        }
     }
 
     private static void RequirePositive(OptionResult result)

@@ -142,5 +142,5 @@ public class BalanceReportTests
         [.. played.Select((p, i) => new WaveRecord(i + 1, p.Wave, p.Wave % 5 == 0, p.Won, 0, 1, 1, 1, 1, 10, [1], "CritTower:1", 0))];
 
     private static SimulationResult Result(ulong seed, IReadOnlyList<WaveRecord> waves, IReadOnlyList<CardDamage>? cards = null) =>
-        new(seed, waves, cards ?? [], false, 0, 0, 0, 0, 0);
+        new(seed, waves, cards ?? [], false, 0, 0, 0, 0, 0, 0);
 }
