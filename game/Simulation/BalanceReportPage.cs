@@ -28,6 +28,9 @@ public static class BalanceReportPage
     /// <summary>Smallest share of the gold earned since the previous level-up that a level-up should cost.</summary>
     public const double LevelUpShareTarget = 0.1;
 
+    /// <summary>Least share of boss groups an attentive player should lose for bosses to count as a threat.</summary>
+    public const double BossLossTarget = 0.05;
+
     /// <summary>Shortest median fight of a beaten boss, in seconds, for the boss to count as a threat.</summary>
     public const double BossSecondsTarget = 12;
 
@@ -103,9 +106,9 @@ public static class BalanceReportPage
             shares.Count == 0 ? "no paid level-up" : Invariant($"{shares.Count} paid level-ups; share lowest {shares.Min():0%}, median {BalanceReport.Median(shares):0%}, highest {shares.Max():0%}"),
             shares.Count > 0 && shares.Min() >= LevelUpShareTarget));
         rows.Add((
-            Invariant($"bosses are a threat: some boss groups are lost, and a beaten boss takes at least {BossSecondsTarget:0} s"),
-            Invariant($"{report.BossLossRate:0%} of boss groups lost; a beaten boss takes a median {report.BossWinSeconds:0.0} s"),
-            report.BossLossRate > 0 && report.BossWinSeconds >= BossSecondsTarget));
+            Invariant($"bosses are a threat: at least {BossLossTarget:0%} of boss groups are lost, and a beaten boss takes at least {BossSecondsTarget:0} s"),
+            Invariant($"{report.BossLossRate:0.0%} of boss groups lost; a beaten boss takes a median {report.BossWinSeconds:0.0} s"),
+            report.BossLossRate >= BossLossTarget && report.BossWinSeconds >= BossSecondsTarget));
         var attentive = BalanceReport.EarlyFailures(report.Runs, 30);
         rows.Add((
             "the attentive player (who builds as the tutorial teaches) loses none of the first 30 groups",
