@@ -4,6 +4,7 @@ using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Offline;
 using ZK.Core;
 
 namespace Bastion.Desktop.App;
@@ -24,6 +25,7 @@ public sealed class GameSession : IDisposable
         World = WorldFactory.Create(options, log.Log);
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
+        ApplyDevelopmentSwitches(options);
     }
 
     public World World { get; }
@@ -67,6 +69,22 @@ public sealed class GameSession : IDisposable
         replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
+    }
+
+    /// <summary>Switches that act on the built scene before its first frame (the offline check runs on that frame).</summary>
+    private void ApplyDevelopmentSwitches(RunOptions options)
+    {
+        if (options.FakeOfflineMinutes is { } minutes)
+        {
+            if (OfflineEarningsSystem.Instance is { } offline)
+            {
+                offline.FakeOfflineTime(minutes);
+            }
+            else
+            {
+                DevLog.LogWarning("Offline", "--fake-offline: this scene has no offline earnings");
+            }
+        }
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>

@@ -1,7 +1,9 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
+using Bastion.Game.Offline;
 using Bastion.Game.Save;
+using Bastion.Game.Waves;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -53,6 +55,7 @@ public static class GameKernel
     [
         new SaveSystem(),
         EconomyAssets.CreateDeckSystem(ContentLoader.Current),
+        OfflineEarningsSystem.FromContent(ContentLoader.Current.Get<OfflineEarningsContent>(), ContentLoader.Current.Get<WavesContent>()),
     ];
 
     /// <summary>Builds the kernel object, the first object of the scene; the kernel starts at once.</summary>
