@@ -70,6 +70,7 @@ public sealed class GameScene : ISceneSetup
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        ScreensSetup.Build(world);
         OfflineSetup.Build(world);
         return gameplay;
     }
