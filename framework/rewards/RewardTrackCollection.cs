@@ -13,6 +13,8 @@ public sealed class RewardTrackCollection : ISaveDataHandler
     public const string LOG_CATEGORY = "RewardTrack";
     public const string SAVE_FIELD = "RewardTrack";
 
+    private static readonly Bastion.Engine.Core.WorldLocal<RewardTrackCollection?> Current = new();
+
     public List<RewardTrack> tracks = [];
 
     public RewardTracksSaveData saveData = new();
@@ -25,12 +27,16 @@ public sealed class RewardTrackCollection : ISaveDataHandler
 
     public bool IsDirtySaveData { get; set; }
 
+    /// <summary>The collection last registered with a kernel in the current world.</summary>
+    public static RewardTrackCollection? Instance => Current.Value;
+
     public RewardTrack? Find(string uniqueID) => tracks.Find(t => t.UniqueID == uniqueID);
 
     /// <summary>Registers with the kernel's save manager, which loads or creates the record.</summary>
     public void Initialize(ZK.Core.Core core)
     {
         initialized = false;
+        Current.Value = this;
         core.save.RegisterSaveGameHandler(this);
     }
 

@@ -2,9 +2,12 @@ using Bastion.Engine.Core;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Offline;
+using Bastion.Game.Rewards;
 using Bastion.Game.Save;
 using Bastion.Game.Waves;
 using ZK.Core;
+using ZK.Currency;
+using ZK.Rewards;
 using ZK.Serialization;
 
 namespace Bastion.Game.Scene;
@@ -26,6 +29,7 @@ public static class GameKernel
             ContentLoader.Current = new ContentLoader(contentFolder);
         }
 
+        ZK.Rewards.Rewards.Instance = new ZK.Rewards.Rewards(Enum.GetValues<CurrencyType>().Select(type => new CurrencyRewardAsset { currencyType = type }));
         var core = new Core
         {
             serviceCreators = [.. Services()],
@@ -41,6 +45,7 @@ public static class GameKernel
     [
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
+        new RewardService(),
     ];
 
     /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>
@@ -48,6 +53,7 @@ public static class GameKernel
     [
         new SettingsAssetSaveDataHandlers { objects = [.. SaveHandlers()] },
         new CoreSaveUpgrade_4_0_0(),
+        new RewardTracksInitializer { collection = new RewardTrackCollection { tracks = [WaveMilestones.CreateTrack(ContentLoader.Current.Get<WaveMilestonesContent>())] } },
     ];
 
     /// <summary>The game's settings-asset save handlers, registered in this order.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Game.Cards;
 using Bastion.Game.Hud;
+using Bastion.Game.Rewards;
 using Bastion.Game.Screens;
+using ZK.Rewards;
 
 namespace Bastion.Game.Scene;
 
@@ -20,6 +22,12 @@ public static class ScreensSetup
             var cheat = ScreenWidgets.Button(deck.Transform, "GoldCheat", GoldCheatCenter, new Vector2(90, 90), ScreenWidgets.ButtonGrey, "+" + UI_Currency.CheatAmount, 30);
             cheat.Transform.SetSiblingIndex(0);
             gold.cheat = cheat.button ?? cheat.GetComponent<Bastion.Engine.UI.Controls.Button>();
+        }
+
+        if (RewardTrackCollection.Instance?.Find(WaveMilestones.TrackName) is { } track)
+        {
+            var milestones = world.CreateObject("WaveMilestones").AddComponent(new WaveMilestones { track = track });
+            UI_Milestones.Create(deck.Transform, milestones).Transform.SetSiblingIndex(0);
         }
 
         return deck;
