@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Bastion.Game.Content;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
 namespace Bastion.Game.Enemies;
@@ -20,7 +20,7 @@ public sealed class EnemyGoldSettings : IContentValidated
 
     /// <summary>Reward of one kill at the current wave; a boss is paid from the next wave's price.</summary>
     public BigValue GetKillReward(bool enemyIsBoss) =>
-        GetKillReward(enemyIsBoss ? EnemySpawnSystem.Wave + 1 : EnemySpawnSystem.Wave, enemyIsBoss);
+        GetKillReward(enemyIsBoss ? WaveProgress.Wave + 1 : WaveProgress.Wave, enemyIsBoss);
 
     /// <summary>ceil(tower cost / kills per tower), times the boss factor for a boss, never below 1.</summary>
     public BigValue GetKillReward(int wave, bool enemyIsBoss)

@@ -21,7 +21,6 @@ public static class TowerSystemSetup
         var obj = world.CreateObject("TowerSystem");
         var towers = obj.AddComponent<TowerSystem>();
         towers.towerSettings = content.Get<TowerSettings>();
-        towers.towerSettings.OnEnable();
         towers.stringHolder = content.Get<StringHolder>();
         towers.shopSettings = content.Get<TowerShopSettings>();
         world.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
@@ -29,7 +28,7 @@ public static class TowerSystemSetup
         canvas ??= Canvas.RootCanvases(world).FirstOrDefault()?.Transform;
         if (canvas is not null)
         {
-            AddNumbers(canvas);
+            UI_GameplayNumbers.EnsureOn(canvas);
         }
         else
         {
@@ -44,12 +43,4 @@ public static class TowerSystemSetup
         return towers;
     }
 
-    /// <summary>The damage and gold numbers on <paramref name="canvas"/>, unless the scene has them.</summary>
-    public static void AddNumbers(Transform canvas)
-    {
-        if (UI_GameplayNumbers.Instance is null)
-        {
-            UI_GameplayNumbers.Create(canvas);
-        }
-    }
 }

@@ -9,7 +9,6 @@ using Bastion.Game.Controller;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Scene;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -36,6 +35,9 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
 
     public TowerSettings towerSettings = new();
+
+    /// <summary>The levels the warehouse upgrades of this launch add; rebuilt from the save on start.</summary>
+    public readonly Warehouse warehouse = new();
 
     public DeckSystem? deckSystem;
 
@@ -67,6 +69,12 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
+
+    /// <summary>Level of newly bought towers in the current world.</summary>
+    public static int StartingTowerLevel => Math.Max(0, Instance?.warehouse.StartingLevel ?? 0);
+
+    /// <summary>Number of reachable levels in the current world; the highest level is one less.</summary>
+    public static int MaxMergeLevel => TowerSettings.maxMergeLevel + (Instance?.warehouse.AddedLevels ?? 0);
 
     /// <summary>The live system's shop settings; a default set when no system is live.</summary>
     public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
@@ -106,7 +114,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public static string MaxMergeLevelBanner()
     {
         var format = Instance?.stringHolder.maxMergeLevelText ?? new StringHolder().maxMergeLevelText;
-        return string.Format(CultureInfo.InvariantCulture, format, TowerSettings.MaxMergeLevel);
+        return string.Format(CultureInfo.InvariantCulture, format, MaxMergeLevel);
     }
 
     /// <summary>Fetches the cards, replays the saved warehouse upgrades and binds the deck; runs once.</summary>
@@ -147,7 +155,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public IEnumerable<TowerCard> GetUnlockedCards() => towerCardCollection?.GetAllUnlockedCards() ?? [];
 
     /// <summary>Registers at the starting level.</summary>
-    public override void Register(Tower obj) => Register(obj, TowerSettings.StartingTowerLevel);
+    public override void Register(Tower obj) => Register(obj, StartingTowerLevel);
 
     /// <summary>Names the tower, starts its area field, sets its level, lists it, auto-merges it and re-checks the stash.</summary>
     public void Register(Tower obj, int level)
@@ -173,18 +181,21 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
     }
 
-    /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; replayed once per saved upgrade on start.</summary>
-    public void ApplyWarehouseUpgrade()
+    /// <summary>One warehouse upgrade of the shop settings' step.</summary>
+    public void ApplyWarehouseUpgrade() => ApplyWarehouseUpgrade(TowerShopSettings.LevelUpAmount);
+
+    /// <summary>Applies one warehouse upgrade of <paramref name="amount"/> levels and lifts the towers; replayed once per saved upgrade on start, and run by the shop when one is bought.</summary>
+    public void ApplyWarehouseUpgrade(int amount)
     {
-        var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.LevelUpAmount);
+        var lastMaxLevel = MaxMergeLevel;
+        warehouse.Upgrade(amount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 
     /// <summary>After a warehouse upgrade: towers below the new starting level rise to it; towers at the old maximum lose the max-level colour.</summary>
     public void OnIncreaseMaxMergeLevel(int lastMaxLevel)
     {
-        var a = TowerSettings.StartingTowerLevel;
+        var a = StartingTowerLevel;
         foreach (var tower in active)
         {
             if (!SceneObject.Alive(tower))
@@ -238,7 +249,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BindDeck();
         if (addNumbersOnStart && Canvas.RootCanvases(World).FirstOrDefault() is { } canvas)
         {
-            TowerSystemSetup.AddNumbers(canvas.Transform);
+            UI_GameplayNumbers.EnsureOn(canvas.Transform);
         }
     }
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
+using Bastion.Game.Combat;
 using Bastion.Game.Model;
-using Bastion.Game.Towers;
 
-namespace Bastion.Game.Combat;
+namespace Bastion.Game.Towers;
 
 /// <summary>Checks that a card has what combat needs, beyond what its own file can check: messages name the card.</summary>
 /// <remarks>
