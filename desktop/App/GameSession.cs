@@ -19,7 +19,11 @@ public sealed class GameSession : IDisposable
     private readonly DesktopLog log;
     private readonly DataFolderLock folderLock;
     private SaveGameManager? saves;
+    private readonly ManualClock? replayClock;
     private Vector2 reportedSize;
+
+    /// <summary>The date a replayed run starts at.</summary>
+    public static readonly DateTime ReplayEpoch = new(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <exception cref="RunFailedException">Another instance uses the data folder, or it cannot be created.</exception>
     public GameSession(RunOptions options, PointerScript? script = null)
@@ -39,6 +43,15 @@ public sealed class GameSession : IDisposable
         log = DesktopLog.Open(folder);
         World = WorldFactory.Create(options, log.Log);
         Scene = SceneCatalog.Create(options.Scene);
+        if (replay is not null)
+        {
+            // A replay runs on its own clock, so dates in the save (time last seen, for offline earnings)
+            // come out the same on every playback.
+            World.MakeCurrent();
+            replayClock = new ManualClock(ReplayEpoch);
+            UnbiasedTime.Instance.Source = replayClock;
+        }
+
         Scene.Build(World);
         ApplyDevelopmentSwitches(options);
     }
@@ -88,6 +101,7 @@ public sealed class GameSession : IDisposable
         }
 
         replay?.BeforeStep(World, ref frameSeconds);
+        replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
 

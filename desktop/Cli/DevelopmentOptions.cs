@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Bastion.Desktop.Cli;
 
-/// <summary>Development switches for tests and support: --fake-offline MINUTES and --save-slots.</summary>
+/// <summary>Development switches for tests and support: --fake-offline MINUTES.</summary>
 public sealed class DevelopmentOptions : ICommandLineExtension
 {
     /// <summary>Longest span --fake-offline accepts: a year, far past any payout that matters.</summary>
@@ -14,12 +14,9 @@ public sealed class DevelopmentOptions : ICommandLineExtension
         HelpName = "MINUTES",
     };
 
-    private readonly Option<bool> saveSlots = new("--save-slots") { Description = "Open the development save-slot panel at start." };
-
     public void Register(RootCommand root)
     {
         root.Add(fakeOffline);
-        root.Add(saveSlots);
         fakeOffline.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<double?>() is { } minutes && (!double.IsFinite(minutes) || minutes < 0 || minutes > MaxFakeOfflineMinutes))
@@ -32,6 +29,5 @@ public sealed class DevelopmentOptions : ICommandLineExtension
     public void Apply(ParseResult parse, RunOptions options)
     {
         options.FakeOfflineMinutes = parse.GetValue(fakeOffline);
-        options.OpenSaveSlots = parse.GetValue(saveSlots);
     }
 }

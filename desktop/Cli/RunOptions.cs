@@ -37,9 +37,6 @@ public sealed class RunOptions
     /// <summary>Minutes to count as time away before the first offline-earnings check (--fake-offline), or null.</summary>
     public double? FakeOfflineMinutes { get; set; }
 
-    /// <summary>Open the development save-slot panel at start (--save-slots).</summary>
-    public bool OpenSaveSlots { get; set; }
-
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 

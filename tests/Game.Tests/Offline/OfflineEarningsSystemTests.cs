@@ -14,7 +14,7 @@ public class OfflineEarningsSystemTests
     [InlineData(2.25, 15)]
     public void TimeAwayPaysTheSquareRootOfTheMinutesInWavesOfGold(double minutes, double gold)
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.Away(minutes);
         w.System.OnReturn();
 
@@ -25,7 +25,7 @@ public class OfflineEarningsSystemTests
     [Fact]
     public void BeforeTheUnlockWaveReturningPaysAndShowsNothing()
     {
-        using var w = new OfflineWorld(wave: 5);
+        using var w = new OfflineScene(wave: 5);
         w.Away(100);
         w.System.OnReturn();
 
@@ -36,7 +36,7 @@ public class OfflineEarningsSystemTests
     [Fact]
     public void NinetySecondsAwayShowNothingWithoutUnclaimedGoldAndOfferTheOldAmountUnchangedWithIt()
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.Away(1.5);
         w.System.OnReturn();
         Assert.Empty(w.Offers);
@@ -53,7 +53,7 @@ public class OfflineEarningsSystemTests
     [Fact]
     public void EachSpanAwayIsPaidOnceHoweverOftenTheGameChecks()
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.Away(100);
         w.System.OnReturn();
         w.System.OnReturn();
@@ -68,7 +68,7 @@ public class OfflineEarningsSystemTests
     [InlineData(0, 0)]
     public void AClockSetBackwardsOrNoTimeAwayAddsNothingEvenWithAThresholdOfZero(int threshold, double minutes)
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.System.minutesNeededToTrigger = threshold;
         w.Away(minutes);
         w.System.OnReturn();
@@ -82,8 +82,8 @@ public class OfflineEarningsSystemTests
     public void UnclaimedGoldSurvivesARestartAndGrowsByTheNewSpan()
     {
         var preferences = new MemoryPreferences();
-        var clock = new ManualClock(OfflineWorld.Start);
-        using (var first = new OfflineWorld(preferences, clock))
+        var clock = new ManualClock(OfflineScene.Start);
+        using (var first = new OfflineScene(preferences, clock))
         {
             first.Away(100);
             first.System.OnReturn();
@@ -91,7 +91,7 @@ public class OfflineEarningsSystemTests
         }
 
         clock.Advance(TimeSpan.FromMinutes(4));
-        using var second = new OfflineWorld(preferences, clock);
+        using var second = new OfflineScene(preferences, clock);
         Assert.Equal(100, second.Unclaimed, 6);
         second.System.OnReturn();
 
@@ -102,8 +102,8 @@ public class OfflineEarningsSystemTests
     public void TimeSpentPlayingIsNeverPaidAfterAQuitOrASaveBeforeACrash()
     {
         var preferences = new MemoryPreferences();
-        var clock = new ManualClock(OfflineWorld.Start);
-        using (var first = new OfflineWorld(preferences, clock))
+        var clock = new ManualClock(OfflineScene.Start);
+        using (var first = new OfflineScene(preferences, clock))
         {
             first.System.OnReturn();
 
@@ -113,7 +113,7 @@ public class OfflineEarningsSystemTests
         }
 
         clock.Advance(TimeSpan.FromMinutes(1));
-        using var second = new OfflineWorld(preferences, clock);
+        using var second = new OfflineScene(preferences, clock);
         second.System.OnReturn();
 
         Assert.Empty(second.Offers);
@@ -122,7 +122,7 @@ public class OfflineEarningsSystemTests
     [Fact]
     public void LosingFocusRecordsTheTimeAndRegainingItChecks()
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.System.OnReturn();
         w.Away(30);
         w.World.SendApplicationFocus(false);
@@ -136,7 +136,7 @@ public class OfflineEarningsSystemTests
     [Fact]
     public void FakingOfflineTimeCountsThatManyMinutesAway()
     {
-        using var w = new OfflineWorld();
+        using var w = new OfflineScene();
         w.System.FakeOfflineTime(100);
         w.System.OnReturn();
 

@@ -10,13 +10,13 @@ using ZK.Serialization;
 namespace Bastion.Game.Tests.Offline;
 
 /// <summary>A world with the real kernel, the offline-earnings record and a clock the test moves.</summary>
-internal sealed class OfflineWorld : IDisposable
+internal sealed class OfflineScene : IDisposable
 {
     public static readonly DateTime Start = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly StringWriter output = new();
 
-    public OfflineWorld(MemoryPreferences? preferences = null, ManualClock? clock = null, int wave = 10)
+    public OfflineScene(MemoryPreferences? preferences = null, ManualClock? clock = null, int wave = 10)
     {
         World = new World(new WorldOptions
         {
