@@ -1,14 +1,18 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Offline;
 using Bastion.Game.Rewards;
 using Bastion.Game.Save;
 using Bastion.Game.Waves;
+using Zelkor.Analytics.DeltaDNA;
 using ZK.Core;
 using ZK.Currency;
+using ZK.Facebook;
 using ZK.Rewards;
 using ZK.Serialization;
+using ZK.UserConsent;
 
 namespace Bastion.Game.Scene;
 
@@ -32,7 +36,7 @@ public static class GameKernel
         ZK.Rewards.Rewards.Instance = new ZK.Rewards.Rewards(Enum.GetValues<CurrencyType>().Select(type => new CurrencyRewardAsset { currencyType = type }));
         var core = new Core
         {
-            serviceCreators = [.. Services()],
+            serviceCreators = [.. Services(), .. AnalyticsServices(folder)],
             onInitialize = [.. StartUpListeners()],
         };
         core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
@@ -46,6 +50,15 @@ public static class GameKernel
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
         new RewardService(),
+    ];
+
+    /// <summary>Analytics, consent and the social SDK, in that order; the upload settings come from the content folder.</summary>
+    /// <exception cref="InvalidDataException">The analytics settings file is invalid.</exception>
+    public static IEnumerable<ServiceCreator> AnalyticsServices(string contentFolder) =>
+    [
+        new AnalyticsServiceCreator { uploadSettings = AnalyticsUploadSettings.LoadFromContent(contentFolder) },
+        new UserConsentServiceCreator { settings = ConsentTexts.Settings },
+        new FacebookService(AnalyticsOptions.Current.SocialSdk),
     ];
 
     /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>

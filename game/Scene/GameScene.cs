@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
@@ -28,6 +29,7 @@ public sealed class GameScene : ISceneSetup
     {
         world.MakeCurrent();
         GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
@@ -72,6 +74,8 @@ public sealed class GameScene : ISceneSetup
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         ScreensSetup.Build(world);
         OfflineSetup.Build(world);
+        world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
+        ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;
     }
 }

@@ -31,7 +31,7 @@ public sealed class DeckWindowTests : IDisposable
         var script = Script(
             Click(DeckScreen.OpenButtonCenter, 5),
             Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), 20));
-        var run = DesktopProcess.Run(["--data-dir", folder, "--pointer-script", script, "--screenshot", shot, "--frames", "60"], display.Name);
+        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "60"], display.Name);
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));
 
@@ -41,7 +41,7 @@ public sealed class DeckWindowTests : IDisposable
             Click(DeckScreen.OpenButtonCenter, 5),
             Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), 20),
             Click(DeckScreen.CloseButtonCenter, 50));
-        run = DesktopProcess.Run(["--data-dir", folder, "--pointer-script", closed, "--frames", "70"], display.Name);
+        run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", closed, "--frames", "70"], display.Name);
         Assert.True(run.ExitCode == 0, run.Error);
         var hand = DeckRecord();
         Assert.Contains(">" + (int)CardID.AcidTower + "<", hand);
@@ -53,7 +53,7 @@ public sealed class DeckWindowTests : IDisposable
         SeedSaveWithUnlockedCards();
         var shot = Path.Combine(folder, "card.png");
         var script = Script(Click(DeckScreen.OpenButtonCenter, 5), Click(DeckScreen.CollectionTileCenter(0), 20));
-        var run = DesktopProcess.Run(["--data-dir", folder, "--pointer-script", script, "--screenshot", shot, "--frames", "40"], display.Name);
+        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "40"], display.Name);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));
