@@ -54,7 +54,7 @@ public sealed class AutoPlayer
         }
 
         // The first level-up's focus locks the board exactly as it locks the pointer.
-        if (InputSystem.Instance is { blockInput: true })
+        if (InputSystem.Instance is { IsInputLocked: true })
         {
             return false;
         }
