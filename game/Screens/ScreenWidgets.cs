@@ -1,10 +1,9 @@
 using System.Numerics;
 using Bastion.Engine.Core;
-using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Events;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Controller;
+using ZK.UIKit;
 
 namespace Bastion.Game.Screens;
 
@@ -61,28 +60,27 @@ public static class ScreenWidgets
         return obj;
     }
 
-    public static UI_Label Label(Transform parent, string name, Vector2 center, Vector2 size, float fontSize, string format, Color color, TextAlignment alignment = TextAlignment.Center)
+    public static SetTextUI Label(Transform parent, string name, Vector2 center, Vector2 size, float fontSize, string format, Color color, TextAlignment alignment = TextAlignment.Center)
     {
         var obj = parent.World.CreateObject(name, parent);
         Rect(obj, center, size);
         var text = obj.AddComponent(new Text { FontSize = fontSize, Alignment = alignment, Color = color, Bold = fontSize >= 40, RaycastTarget = false });
-        var label = obj.AddComponent<UI_Label>();
-        label.text = text;
+        var label = obj.AddComponent(new SetTextUI { textUI = text });
         label.stringFormat = format;
         return label;
     }
 
-    public static UI_TextButton Button(Transform parent, string name, Vector2 center, Vector2 size, Color color, string text, float fontSize = 50)
+    public static ScreenButton Button(Transform parent, string name, Vector2 center, Vector2 size, Color color, string text, float fontSize = 50)
     {
         var obj = parent.World.CreateObject(name, parent);
         Rect(obj, center, size);
         obj.AddComponent(new Image { Color = color });
-        obj.AddComponent<Button>();
+        var smart = obj.AddComponent<SmartButton>();
         var labelObject = parent.World.CreateObject(name + "Text", obj.Transform);
         labelObject.AddComponent<UIRect>().Stretch();
         var label = labelObject.AddComponent(new Text { FontSize = fontSize, Alignment = TextAlignment.Center, Bold = true, RaycastTarget = false });
-        var button = obj.AddComponent<UI_TextButton>();
-        button.text = label;
+        var setter = labelObject.AddComponent(new SetTextUI { textUI = label });
+        var button = obj.AddComponent(new ScreenButton { button = smart, label = setter });
         button.SetTextNoFormat(text);
         return button;
     }

@@ -3,8 +3,8 @@ using Bastion.Engine.UI.Events;
 using Bastion.Engine.UI.Events.Handlers;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Game.Cards;
-using Bastion.Game.Controller;
 using ZK.CardSystem;
+using ZK.UIKit;
 
 namespace Bastion.Game.Screens;
 
@@ -16,7 +16,7 @@ public sealed class UI_Card : Behaviour, IBeginDragHandler, IDragHandler, IDropH
 
     public Image? image;
 
-    public UI_Label? nameText;
+    public SetTextUI? nameText;
 
     public UI_Deck? controller;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Game.Cards;
-using Bastion.Game.Controller;
+using ZK.UIKit;
 
 namespace Bastion.Game.Screens;
 
@@ -11,13 +11,13 @@ public sealed class UI_CardScreen : Behaviour
 {
     public GameObject? window;
 
-    public UI_Label? title;
+    public SetTextUI? title;
 
-    public UI_Label? stats;
+    public SetTextUI? stats;
 
-    public UI_Label? description;
+    public SetTextUI? description;
 
-    public UI_TextButton? closeButton;
+    public ScreenButton? closeButton;
 
     public bool IsOpen { get; private set; }
 
@@ -58,10 +58,7 @@ public sealed class UI_CardScreen : Behaviour
     {
         Card = card;
         title?.SetText(card.Asset.artData.displayName);
-        if (title?.text is { } name)
-        {
-            name.Color = card.Asset.artData.color;
-        }
+        title?.SetColor(card.Asset.artData.color);
 
         stats?.SetTextNoFormat(StatsText(card));
         description?.SetTextNoFormat(card.Asset.artData.description);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
-using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Towers;
 using ZK.CardSystem;
@@ -19,9 +18,9 @@ public sealed class UI_Deck : Behaviour, IBlockingPanel
 {
     public GameObject? window;
 
-    public UI_TextButton? openButton;
+    public ScreenButton? openButton;
 
-    public UI_TextButton? closeButton;
+    public ScreenButton? closeButton;
 
     /// <summary>The deck read and written; the kernel's deck when unset.</summary>
     public DeckSystem? deckSystem;

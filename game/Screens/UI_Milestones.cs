@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Core;
-using Bastion.Game.Controller;
 using Bastion.Game.Rewards;
+using ZK.UIKit;
 
 namespace Bastion.Game.Screens;
 
@@ -12,9 +12,9 @@ public sealed class UI_Milestones : Behaviour
 
     public WaveMilestones? milestones;
 
-    public UI_Label? progressText;
+    public SetTextUI? progressText;
 
-    public UI_TextButton? claimButton;
+    public ScreenButton? claimButton;
 
     public static UI_Milestones Create(Transform parent, WaveMilestones milestones)
     {

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Bastion.Engine.Core;
-using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Offline;
 using ZK.Currency;
 using ZK.Numbers;
 using ZK.Placements;
+using ZK.UIKit;
 
 namespace Bastion.Game.Screens;
 
@@ -16,11 +16,11 @@ public sealed class UI_OfflineEarningsPopUp : Behaviour, IBlockingPanel
     /// <summary>Tag of the placement the payout is reported with.</summary>
     public const string PlacementTag = "OfflineEarnings";
 
-    public UI_TextButton? closeButton;
+    public ScreenButton? closeButton;
 
     public OfflineEarningsSystem? offlineEarningsSystem;
 
-    public UI_Label? offlineEarningsText;
+    public SetTextUI? offlineEarningsText;
 
     /// <summary>The wallet paid into; the currency service's gold when unset.</summary>
     public SoftCurrency? currency;
