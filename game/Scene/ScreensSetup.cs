@@ -11,7 +11,7 @@ namespace Bastion.Game.Scene;
 /// <summary>Adds the screens to a built game scene: the deck screen with its HUD button, and the gold cheat in development builds.</summary>
 public static class ScreensSetup
 {
-    public static readonly Vector2 GoldCheatCenter = new(430, 95);
+    public static readonly Vector2 GoldCheatCenter = new(335, 95);
 
     public static UI_Deck Build(World world)
     {
@@ -19,7 +19,7 @@ public static class ScreensSetup
         if (world.Application.IsDevelopmentBuild && world.FindFirst<UI_Currency>() is { } gold)
         {
             // Bound by the counter on its first frame; a shipped build has no button at all.
-            var cheat = ScreenWidgets.Button(deck.Transform, "GoldCheat", GoldCheatCenter, new Vector2(90, 90), ScreenWidgets.ButtonGrey, "+" + UI_Currency.CheatAmount, 30);
+            var cheat = ScreenWidgets.Button(deck.Transform, "GoldCheat", GoldCheatCenter, new Vector2(76, 76), ScreenWidgets.ButtonGrey, "+" + UI_Currency.CheatAmount, 24);
             cheat.Transform.SetSiblingIndex(0);
             gold.cheat = cheat.button ?? cheat.GetComponent<Bastion.Engine.UI.Controls.Button>();
         }

@@ -16,6 +16,9 @@ public sealed class DeckWindowTests : IDisposable
 {
     private static readonly CardID[] Unlocks = [CardID.SlowTower, CardID.PoisonTower, CardID.LightningTower, CardID.AOETower, CardID.SniperTower, CardID.AcidTower];
 
+    /// <summary>Frames before the start-up splash has faded and the screens take the pointer.</summary>
+    private const int SplashFrames = 100;
+
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("mb-deck-").FullName;
 
@@ -29,19 +32,19 @@ public sealed class DeckWindowTests : IDisposable
         SeedSaveWithUnlockedCards();
         var shot = Path.Combine(folder, "deck.png");
         var script = Script(
-            Click(DeckScreen.OpenButtonCenter, 5),
-            Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), 20));
-        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "60"], display.Name);
+            Click(DeckScreen.OpenButtonCenter, SplashFrames),
+            Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), SplashFrames + 15));
+        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "160"], display.Name);
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));
 
         // Quitting with the screen open stores nothing; closing it stores the dragged card in slot 2.
         Assert.DoesNotContain(">" + (int)CardID.AcidTower + "<", DeckRecord());
         var closed = Script(
-            Click(DeckScreen.OpenButtonCenter, 5),
-            Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), 20),
-            Click(DeckScreen.CloseButtonCenter, 50));
-        run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", closed, "--frames", "70"], display.Name);
+            Click(DeckScreen.OpenButtonCenter, SplashFrames),
+            Drag(DeckScreen.CollectionTileCenter(6), DeckScreen.HandSlotCenter(2), SplashFrames + 15),
+            Click(DeckScreen.CloseButtonCenter, SplashFrames + 45));
+        run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", closed, "--frames", "170"], display.Name);
         Assert.True(run.ExitCode == 0, run.Error);
         var hand = DeckRecord();
         Assert.Contains(">" + (int)CardID.AcidTower + "<", hand);
@@ -52,8 +55,8 @@ public sealed class DeckWindowTests : IDisposable
     {
         SeedSaveWithUnlockedCards();
         var shot = Path.Combine(folder, "card.png");
-        var script = Script(Click(DeckScreen.OpenButtonCenter, 5), Click(DeckScreen.CollectionTileCenter(0), 20));
-        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "40"], display.Name);
+        var script = Script(Click(DeckScreen.OpenButtonCenter, SplashFrames), Click(DeckScreen.CollectionTileCenter(0), SplashFrames + 15));
+        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--pointer-script", script, "--screenshot", shot, "--frames", "150"], display.Name);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));

@@ -25,7 +25,7 @@ public sealed partial class OfflineWindowTests : IDisposable
         var waveGold = SeedSaveAtWave(10);
         var shot = Path.Combine(folder, "offline.png");
 
-        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--fake-offline", "100", "--screenshot", shot, "--frames", "20"], display.Name);
+        var run = DesktopProcess.Run(["--data-dir", folder, "--consent", "decline", "--fake-offline", "100", "--screenshot", shot, "--frames", "150"], display.Name);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));

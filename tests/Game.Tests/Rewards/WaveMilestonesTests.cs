@@ -22,7 +22,7 @@ public class WaveMilestonesTests
             var milestones = first.FindFirst<WaveMilestones>()!;
             var view = first.FindFirst<UI_Milestones>()!;
             Assert.False(view.claimButton!.GameObject.ActiveSelf);
-            Assert.Contains("wave 5", view.progressText!.Content);
+            Assert.Contains("Wave 5 milestone", view.progressText!.Content);
 
             EnemySpawnSystem.Instance!.SetWave(9);
             Assert.Equal([0, 1], milestones.track!.UnclaimedSteps);
