@@ -1,11 +1,13 @@
 using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
+using Bastion.Game.Hero;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
 
@@ -70,7 +72,7 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero and card unlocks.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
@@ -78,6 +80,7 @@ public sealed class GameScene : ISceneSetup
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         var ui = HudSetup.Build(world);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.Transform, shop));
+        HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         ScreensSetup.Build(world);
         OfflineSetup.Build(world);
