@@ -10,7 +10,7 @@ namespace Bastion.Game.Screens;
 public static class DeckScreen
 {
     /// <summary>Centre of the HUD button that opens the deck.</summary>
-    public static readonly Vector2 OpenButtonCenter = new(160, 225);
+    public static readonly Vector2 OpenButtonCenter = new(130, 225);
 
     /// <summary>Centre of the deck screen's close button.</summary>
     public static readonly Vector2 CloseButtonCenter = new(540, 1700);
@@ -26,7 +26,7 @@ public static class DeckScreen
     public static UI_Deck Create(World world, int handSlots)
     {
         var canvas = ScreenWidgets.Canvas(world, "DeckCanvas", 30);
-        var open = ScreenWidgets.Button(canvas.Transform, "OpenDeck", OpenButtonCenter, new Vector2(280, 90), new Color(0.55f, 0.35f, 0.7f), "Deck", 44);
+        var open = ScreenWidgets.Button(canvas.Transform, "OpenDeck", OpenButtonCenter, new Vector2(240, 90), new Color(0.55f, 0.35f, 0.7f), "Deck", 44);
 
         var window = ScreenWidgets.FullScreenBackdrop(canvas.Transform, "DeckWindow");
         window.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.12f, 0.96f);

@@ -8,7 +8,7 @@ namespace Bastion.Game.Screens;
 /// <summary>The HUD's milestone strip: the next wave milestone, and a button to claim the gold of one reached.</summary>
 public sealed class UI_Milestones : Behaviour
 {
-    public static readonly Vector2 Center = new(160, 330);
+    public static readonly Vector2 Center = new(130, 330);
 
     public WaveMilestones? milestones;
 
@@ -18,9 +18,9 @@ public sealed class UI_Milestones : Behaviour
 
     public static UI_Milestones Create(Transform parent, WaveMilestones milestones)
     {
-        var panel = ScreenWidgets.Panel(parent, "Milestones", Center, new Vector2(300, 100), new Color(0.08f, 0.1f, 0.16f, 0.85f), catchPointer: false);
-        var text = ScreenWidgets.Label(panel.Transform, "MilestoneText", new Vector2(150, 50), new Vector2(296, 90), 28, "{0}", Color.White);
-        var claim = ScreenWidgets.Button(panel.Transform, "ClaimMilestone", new Vector2(150, 50), new Vector2(300, 100), ScreenWidgets.ButtonGreen, string.Empty, 28);
+        var panel = ScreenWidgets.Panel(parent, "Milestones", Center, new Vector2(250, 100), new Color(0.08f, 0.1f, 0.16f, 0.85f), catchPointer: false);
+        var text = ScreenWidgets.Label(panel.Transform, "MilestoneText", new Vector2(125, 50), new Vector2(246, 90), 26, "{0}", Color.White);
+        var claim = ScreenWidgets.Button(panel.Transform, "ClaimMilestone", new Vector2(125, 50), new Vector2(250, 100), ScreenWidgets.ButtonGreen, string.Empty, 24);
         var view = panel.AddComponent(new UI_Milestones { milestones = milestones, progressText = text, claimButton = claim });
         return view;
     }
