@@ -15,6 +15,17 @@ public sealed partial class World
         }
 
         behaviours.Add(behaviour);
+        var hooks = FrameHooks.Of(behaviour.GetType());
+        if (hooks.Update)
+        {
+            updaters.Add(behaviour);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Add(behaviour);
+        }
+
         pendingStart.Add(behaviour);
         if (buildDepth > 0)
         {
@@ -223,5 +234,15 @@ public sealed partial class World
 
         b.IsDestroyed = true;
         behaviours.Remove(b);
+        var hooks = FrameHooks.Of(b.GetType());
+        if (hooks.Update)
+        {
+            updaters.Remove(b);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Remove(b);
+        }
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> candidates = [];
     private readonly List<List<Behaviour>> receiverPool = [];
     private int deliveryDepth;
+    private long pairsFoundAtStamp = -1;
+    private int pairsFoundAtMembership = -1;
+    private int membershipVersion;
 
     /// <summary>While set (during <see cref="World.Clear"/>), pairs end without exits.</summary>
     internal bool Silent { get; set; }
@@ -25,6 +28,17 @@ public sealed partial class PhysicsWorld
     public void Simulate()
     {
         SyncTransforms();
+
+        // Nothing that decides the pairs changed since the last pass looked (no collider moved, was
+        // reshaped, joined or left, not even in that pass's own hooks): the same pairs would be found
+        // and every one of them is active, so there is nothing to send.
+        if (world.PhysicsChangeStamp == pairsFoundAtStamp && membershipVersion == pairsFoundAtMembership)
+        {
+            return;
+        }
+
+        pairsFoundAtStamp = world.PhysicsChangeStamp;
+        pairsFoundAtMembership = membershipVersion;
         FindPairs();
 
         // Pairs that ended leave the active set before any hook runs; new pairs join it one by one as
@@ -44,16 +58,23 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        activePairs.Clear();
-        activePairs.AddRange(kept);
+        if (exits.Count > 0)
+        {
+            activePairs.Clear();
+            activePairs.AddRange(kept);
+        }
+
         kept.Clear();
 
         enters.Clear();
-        foreach (var pair in foundPairs)
+        if (activeKeys.Count != foundPairs.Count)
         {
-            if (!activeKeys.Contains(pair.Key))
+            foreach (var pair in foundPairs)
             {
-                enters.Add(pair);
+                if (!activeKeys.Contains(pair.Key))
+                {
+                    enters.Add(pair);
+                }
             }
         }
 
@@ -82,36 +103,67 @@ public sealed partial class PhysicsWorld
     {
         foundPairs.Clear();
         foundKeys.Clear();
-        foreach (var trigger in colliders)
+
+        // A small scene is cheaper to scan whole: the collider list is already in registration order,
+        // so no candidate list has to be gathered from the grid and sorted.
+        var scanAll = colliders.Count <= DirectScanLimit;
+        for (var t = 0; t < colliders.Count; t++)
         {
+            var trigger = colliders[t];
             if (!trigger.IsTrigger)
             {
                 continue;
             }
 
-            CollectCandidates(trigger);
-            foreach (var other in candidates)
+            if (scanAll)
             {
-                // Shapes of one object never trigger each other (a tower's body inside its own range).
-                if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
+                for (var o = 0; o < colliders.Count; o++)
                 {
-                    continue;
+                    var other = colliders[o];
+                    if (o != t && other.CachedBounds.Intersects(trigger.CachedBounds))
+                    {
+                        ConsiderPair(trigger, other);
+                    }
                 }
-
-                if (!trigger.Overlaps(other))
+            }
+            else
+            {
+                CollectCandidates(trigger);
+                foreach (var other in candidates)
                 {
-                    continue;
-                }
-
-                var key = PairKey(trigger, other);
-                if (foundKeys.Add(key))
-                {
-                    foundPairs.Add(new TriggerPair(trigger, other, key));
+                    ConsiderPair(trigger, other);
                 }
             }
         }
 
         candidates.Clear();
+    }
+
+    private void ConsiderPair(Collider trigger, Collider other)
+    {
+        // Shapes of one object never trigger each other (a tower's body inside its own range).
+        if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
+        {
+            return;
+        }
+
+        // Two triggers meet twice; the pass of the earlier-registered one already tested this pair (the
+        // same test on the same shapes), and the pair keeps the order and sides of that first finding.
+        if (other.IsTrigger && other.Sequence < trigger.Sequence && other.Overlaps(trigger))
+        {
+            return;
+        }
+
+        if (!trigger.Overlaps(other))
+        {
+            return;
+        }
+
+        var key = PairKey(trigger, other);
+        if (foundKeys.Add(key))
+        {
+            foundPairs.Add(new TriggerPair(trigger, other, key));
+        }
     }
 
     /// <summary>Colliders other than <paramref name="trigger"/> sharing a cell with it, by registration order.</summary>
