@@ -54,6 +54,7 @@ public sealed class SaveGameManager
         dataHandlers[handler.SaveDataKey] = handler;
         if (secure.IsInitialized)
         {
+            SerializerWarmUp.Warm(handler);
             handler.CreateOrLoadSaveData(StoredWrapper(handler.SaveDataKey));
         }
     }
@@ -74,6 +75,8 @@ public sealed class SaveGameManager
             handler.CreateOrLoadSaveData(StoredWrapper(key));
         }
 
+        // Still loading, behind the splash: build the writers the first save would otherwise build mid-play.
+        SerializerWarmUp.Warm(this);
         EnableSaveGame = true;
         ScheduleAutoSave();
     }
