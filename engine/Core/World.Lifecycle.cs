@@ -6,6 +6,9 @@ namespace Bastion.Engine.Core;
 public sealed partial class World
 {
     private readonly List<Behaviour> deferredActivation = [];
+    private readonly ListPool<Transform> transformLists = new();
+    private readonly ListPool<Component> componentLists = new();
+    private readonly ListPool<SceneObject> destroyLists = new();
 
     internal void OnComponentAdded(Component component)
     {
@@ -189,13 +192,18 @@ public sealed partial class World
         }
 
         // Children first, so a parent's OnDestroy sees its children already gone.
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = transformLists.Rent();
+        children.AddRange(obj.Transform.ChildList);
+        foreach (var child in children)
         {
             child.GameObject.IsDestroyPending = true;
             DestroyObject(child.GameObject);
         }
 
-        foreach (var component in obj.Components.ToArray())
+        transformLists.Return(children);
+        var components = componentLists.Rent();
+        components.AddRange(obj.ComponentList);
+        foreach (var component in components)
         {
             if (component is Behaviour b)
             {
@@ -206,6 +214,8 @@ public sealed partial class World
                 component.IsDestroyed = true;
             }
         }
+
+        componentLists.Return(components);
 
         obj.Transform.Parent?.DetachChild(obj.Transform);
         obj.IsDestroyed = true;

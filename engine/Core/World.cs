@@ -411,12 +411,15 @@ public sealed partial class World : IDisposable
     {
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
+            var batch = destroyLists.Rent();
+            batch.AddRange(pendingDestroy);
             pendingDestroy.Clear();
             foreach (var target in batch)
             {
                 DestroyNow(target);
             }
+
+            destroyLists.Return(batch);
         }
     }
 }
