@@ -10,7 +10,7 @@ public static class SceneCatalog
     private static readonly (string Name, Func<ISceneSetup> Create)[] Scenes =
     [
         ("game", static () => new Bastion.Game.Scene.GameScene()),
-        ("towers", static () => new Bastion.Game.Towers.TowerShowcaseScene()),
+        ("towers", static () => new Bastion.Game.Scene.TowerShowcaseScene()),
         ("demo", static () => new DemoScene()),
         ("bench", static () => new BenchScene()),
     ];

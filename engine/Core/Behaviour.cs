@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>True once the first-frame hook (Start) has run.</summary>
+    public bool HasStarted => Started;
+
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 

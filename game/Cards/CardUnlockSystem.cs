@@ -1,7 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Content;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -51,7 +51,7 @@ public class CardUnlockSystem : Behaviour
     }
 
     /// <summary>The wave counter the check compares with; the wave spawner's counter unless set.</summary>
-    public Func<int> CurrentWave { get; set; } = () => EnemySpawnSystem.Wave;
+    public Func<int> CurrentWave { get; set; } = () => WaveProgress.Wave;
 
     /// <summary>After a delayed wave completion: one frame later, and once no pop-up is up, grant what the wave reached.</summary>
     public void OnWaveCompletedDelayed() => StartRoutine(CheckAfterWave());
@@ -122,11 +122,11 @@ public class CardUnlockSystem : Behaviour
     }
 
     /// <summary>Listens for delayed wave completions from the first frame on.</summary>
-    protected override void Start() => EnemySpawnSystem.onWaveCompletedDelayed += OnWaveCompletedDelayed;
+    protected override void Start() => WaveProgress.onWaveCompletedDelayed += OnWaveCompletedDelayed;
 
     protected override void OnDestroy()
     {
-        EnemySpawnSystem.onWaveCompletedDelayed -= OnWaveCompletedDelayed;
+        WaveProgress.onWaveCompletedDelayed -= OnWaveCompletedDelayed;
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;

@@ -1,4 +1,4 @@
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Numbers;
 

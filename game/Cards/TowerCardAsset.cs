@@ -1,6 +1,6 @@
 using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Content;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Cards;

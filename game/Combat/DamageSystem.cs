@@ -1,7 +1,6 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Enemies;
-using Bastion.Game.Towers;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -15,8 +14,7 @@ public static partial class DamageSystem
     private static readonly BigValue Reduction = new(DAMAGE_REDUCTION_MULTIPLIER);
 
     /// <summary>Routes the enemies' damage over time through this system in the current world.</summary>
-    public static void Install() => EnemyHooks.Current.DealDamage = static (enemy, amount, source, aliveTime) =>
-        Damage(new DamageData { enemy = enemy, damage = amount, source = source as Tower, aliveTime = aliveTime });
+    public static void Install() => EnemyDamage.Seam.Fill(DamageOverTime.Instance);
 
     /// <summary>Whether a tower of <paramref name="tower"/> resists nothing and the enemy shares its colour.</summary>
     public static bool IsResisted(ColorGroup tower, ColorGroup enemy) =>

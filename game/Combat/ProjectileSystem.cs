@@ -4,6 +4,7 @@ using Bastion.Engine.Physics;
 using Bastion.Engine.Time;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 
 namespace Bastion.Game.Combat;
 
@@ -43,7 +44,7 @@ public class ProjectileSystem : BaseObjectSystem<Projectile>
 
     protected override void Update()
     {
-        if (EnemyHooks.Current.IsPaused())
+        if (TutorialPause.IsPaused)
         {
             return;
         }

@@ -1,6 +1,6 @@
 using System.Text;
 using Bastion.Engine.Core;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 using Bastion.Game.Waves;
 using ZK.Core;
 using ZK.Numbers;
@@ -9,7 +9,7 @@ namespace Bastion.Game.Combat;
 
 /// <summary>The per-wave damage report: damage dealt by each tower, and damage whose tower is gone.</summary>
 /// <remarks>The wave spawner prints and clears it each time a wave ends.</remarks>
-public class TowerStatSystem : Behaviour
+public class TowerStatSystem : Behaviour, IWaveDamageReport
 {
     public const string LOG_CATEGORY = "TowerStats";
 
@@ -18,16 +18,16 @@ public class TowerStatSystem : Behaviour
     private static readonly WorldLocal<TowerStatSystem?> CurrentInstance = new();
 
     /// <summary>Damage dealt this wave per tower, in the order towers first dealt damage.</summary>
-    public readonly Dictionary<Tower, BigValue> towerDamageReport = [];
+    public readonly Dictionary<ITower, BigValue> towerDamageReport = [];
 
     /// <summary>Damage whose source tower no longer existed when it landed.</summary>
     public BigValue unaccountedDamage = new(0);
 
     public static TowerStatSystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
 
-    public void ReportDamageDone(Tower? t, BigValue damage)
+    public void ReportDamageDone(ITower? t, BigValue damage)
     {
-        if (t is null || !SceneObject.Alive(t) || t.IsDestroyPending)
+        if (t is null || t.IsDestroyed || t.IsDestroyPending)
         {
             unaccountedDamage += damage;
             return;
@@ -42,7 +42,7 @@ public class TowerStatSystem : Behaviour
         var text = new StringBuilder(Header);
         foreach (var (tower, amount) in towerDamageReport)
         {
-            if (!SceneObject.Alive(tower) || tower.IsDestroyPending)
+            if (tower.IsDestroyed || tower.IsDestroyPending)
             {
                 text.Append("Tower Missing : ").Append(amount.ToString()).Append('\n');
             }
@@ -59,6 +59,10 @@ public class TowerStatSystem : Behaviour
     /// <summary>Writes the report to the development log.</summary>
     public void ShowDamageDone() => DevLog.Log(LOG_CATEGORY, BuildReport());
 
+    void IWaveDamageReport.Show() => ShowDamageDone();
+
+    void IWaveDamageReport.Clear() => ClearDamageReport();
+
     public void ClearDamageReport()
     {
         towerDamageReport.Clear();
@@ -68,8 +72,7 @@ public class TowerStatSystem : Behaviour
     protected override void Awake()
     {
         CurrentInstance.Value = this;
-        WaveHooks.Current.ShowDamageDone = ShowDamageDone;
-        WaveHooks.Current.ClearDamageReport = ClearDamageReport;
+        WaveSeams.DamageReport.Fill(this);
     }
 
     protected override void OnDestroy()
@@ -77,8 +80,7 @@ public class TowerStatSystem : Behaviour
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;
-            WaveHooks.Current.ShowDamageDone = static () => { };
-            WaveHooks.Current.ClearDamageReport = static () => { };
+            WaveSeams.DamageReport.Release(this);
         }
     }
 }

@@ -62,6 +62,6 @@ public sealed class DOTDebuffEnemySystem : BaseDebuffEnemySystem<DOTData>
 
         data.tickCount--;
         data.tickTime = now + data.tickRate;
-        EnemyHooks.Current.DealDamage(data.enemy, data.tickDamage, data.source, damageAliveTime);
+        EnemyDamage.Seam.Current.Deal(data.enemy, data.tickDamage, data.source, damageAliveTime);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
 namespace Bastion.Game.Enemies;

@@ -3,7 +3,8 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Time;
 using Bastion.Game.Controller;
 using Bastion.Game.Levels;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
+using ZK.Currency;
 using ZK.Numbers;
 
 namespace Bastion.Game.Enemies;
@@ -115,7 +116,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
 
     protected override void Update()
     {
-        if (EnemyHooks.Current.IsPaused())
+        if (TutorialPause.IsPaused)
         {
             return;
         }
@@ -198,7 +199,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
     {
         var reward = enemyGoldSettings.GetKillReward(enemy.isBoss);
         GoldReward.Value?.Invoke(enemy, reward);
-        EnemyHooks.Current.AddGold(reward);
+        CurrencyService.Instance?.Soft?.Gain(reward, null);
         EnemyDeath.Value?.Invoke(enemy);
     }
 

@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Model;
 namespace Bastion.Game.Enemies;
 
 /// <summary>Slows, freezes or hastes enemies; a stronger (slower) effect is never replaced by a weaker one.</summary>

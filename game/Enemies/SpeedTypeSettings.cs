@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Bastion.Engine.Core;
+using Bastion.Game.Model;
 
 namespace Bastion.Game.Enemies;
 

@@ -40,9 +40,24 @@ public partial class InputSystem
         remove => PlaceTower.Value -= value;
     }
 
-    private static void RaisePickUpTower(Tower tower) => PickUpTower.Value?.Invoke(tower);
+    /// <summary>The tower system hears of a pick-up first (it shows which towers merge with it), then the listeners.</summary>
+    private static void AnnouncePickUp(Tower tower)
+    {
+        TowerSystem.Instance?.OnPickUpTower(tower);
+        PickUpTower.Value?.Invoke(tower);
+    }
 
-    private static void RaiseDropTower(Tower tower) => DropTower.Value?.Invoke(tower);
+    /// <summary>The tower system and the level hear of a drop first (merge feedback off, stash re-checked), then the listeners.</summary>
+    private static void AnnounceDrop(Tower tower)
+    {
+        TowerSystem.Instance?.OnDropTower(tower);
+        if (LevelSystem.Instance is { IsActiveAndEnabled: true, HasStarted: true } levels)
+        {
+            levels.OnDropTower(tower);
+        }
+
+        DropTower.Value?.Invoke(tower);
+    }
 
     private static void RaiseMergeTower() => MergeTower.Value?.Invoke();
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Bastion.Engine.Core;
 using Bastion.Engine.Physics;
 using Bastion.Game.Levels;
-using Bastion.Game.Save;
 using Bastion.Game.Towers;
 
 namespace Bastion.Game.Input;
@@ -15,21 +13,19 @@ public partial class InputSystem
         var tower = selectedTower!;
         var inSell = CurrentLevel?.sellBox is { } sell && sell.Contains(p);
         tower.OnRelease();
-        RaiseDropTower(tower);
-        if (inSell && TowerSystem.Instance is { } towers && towers.TrySellTower(tower))
+        AnnounceDrop(tower);
+        if (inSell && TowerSystem.Instance is { } towers && towers.TryTrade(tower))
         {
-            World.Destroy(tower.GameObject);
             CleanUp();
             return;
         }
 
-        TowerSpot? target = null;
         Physics.OverlapSphere(p, dropRadius, hits, buildSpotMask);
         if (hits.Count > 0 && ChooseDropSpot(p, tower) is { } best)
         {
             if (!best.isOccupied)
             {
-                best.Occupy(tower);
+                TowerSystem.Place(tower, best);
                 RaisePlaceTower(best);
                 CleanUp();
                 return;
@@ -38,38 +34,24 @@ public partial class InputSystem
             var occupant = best.tower as Tower;
             if (occupant is not null && TowerSystem.CanMerge(occupant, tower, true))
             {
-                if (InputHooks.Current.CanUseTower(occupant))
+                if (InputSeams.Tutorial.Current.CanUseTower(occupant))
                 {
                     RaiseMergeTower();
-                    if (TowerSystem.Instance is { } system)
-                    {
-                        system.MergeInto(occupant, tower);
-                    }
-                    else
-                    {
-                        occupant.LevelUp();
-                        occupant.PlayMergeAnimation();
-                        World.Destroy(tower.GameObject);
-                        SaveSystem.GetState?.SetDirty();
-                    }
+                    TowerSystem.MergeInto(occupant, tower);
                     CleanUp();
                     return;
                 }
             }
-            else if (ReturnSpot() is { } home)
+            else if (TowerSystem.HomeSpot(startSpot, CurrentLevel) is { } home)
             {
                 // Swap: the occupant goes to where the dragged tower came from.
-                var swapped = best.Unoccupy();
-                if (swapped is not null)
-                {
-                    home.Occupy(swapped);
-                }
-
-                target = best;
+                TowerSystem.SwapPlaces(tower, home, best);
+                CleanUp();
+                return;
             }
         }
 
-        (target ?? ReturnSpot())?.Occupy(tower);
+        TowerSystem.SendHome(tower, startSpot, CurrentLevel);
         CleanUp();
     }
 

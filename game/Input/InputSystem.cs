@@ -85,27 +85,9 @@ public partial class InputSystem : Behaviour
 
         var tower = selectedTower;
         tower.OnRelease();
-        RaiseDropTower(tower);
-        ReturnSpot()?.Occupy(tower);
+        AnnounceDrop(tower);
+        TowerSystem.SendHome(tower, startSpot, CurrentLevel);
         CleanUp();
-    }
-
-    /// <summary>Where a tower going home lands: the start spot, or a free stash spot when the start spot was filled during the drag.</summary>
-    /// <remarks>A filled spot refuses a tower, which would then stand on no spot and be missing from every save.</remarks>
-    private TowerSpot? ReturnSpot()
-    {
-        if (startSpot is { isOccupied: false } free)
-        {
-            return free;
-        }
-
-        if (CurrentLevel is { } level && level.GetRandomEmptyTowerStashSpot(out var spot))
-        {
-            return spot;
-        }
-
-        DevLog.LogError(LOG_CATEGORY, "No free spot to send a tower home to.");
-        return null;
     }
 
     protected override void Awake()
@@ -124,8 +106,7 @@ public partial class InputSystem : Behaviour
 
     protected override void Update()
     {
-        var hooks = InputHooks.Current;
-        if (blockInput || hooks.IsDeckOpen() || hooks.IsOfflineEarningsOpen() || hooks.IsInputBlocked())
+        if (blockInput || InputSeams.IsInputHeld)
         {
             return;
         }
@@ -174,7 +155,7 @@ public partial class InputSystem : Behaviour
             return;
         }
 
-        if (!startSpot.isOccupied || startSpot.tower is not Tower tower || !InputHooks.Current.CanUseTower(tower))
+        if (!startSpot.isOccupied || startSpot.tower is not Tower tower || !InputSeams.Tutorial.Current.CanUseTower(tower))
         {
             startSpot = null;
             return;
@@ -187,7 +168,7 @@ public partial class InputSystem : Behaviour
         // The glide onto the spot would fight the drag for the position.
         tower.Transform.TweenKill();
         tower.OnPickUp();
-        RaisePickUpTower(tower);
+        AnnouncePickUp(tower);
     }
 
     /// <summary>Occupied spots compete by distance; an empty one wins only as the first reported and then yields to any occupied one.</summary>

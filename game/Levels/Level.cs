@@ -3,8 +3,8 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Paths;
 using Bastion.Engine.Physics;
 using Bastion.Game.Controller;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -85,7 +85,7 @@ public class Level : Behaviour, IGameSystem
         }
 
         initialized = true;
-        EnemySpawnSystem.onWaveCompletedDelayed += RefreshBuildSpots;
+        WaveProgress.onWaveCompletedDelayed += RefreshBuildSpots;
         var save = SaveSystem.GetState;
         var stash = save?.towerSave.towerStash ?? [];
         var field = save?.towerSave.towerField ?? [];
@@ -115,7 +115,7 @@ public class Level : Behaviour, IGameSystem
     /// <summary>Unlocks the field spots whose wave or tutorial has come, showing the pop-up where a spot asks for it.</summary>
     public void RefreshBuildSpots()
     {
-        var wave = EnemySpawnSystem.Wave;
+        var wave = WaveProgress.Wave;
         foreach (var spot in fieldSpots)
         {
             if (spot.IsUnlocked || !spot.ShouldUnlock(wave))
@@ -126,7 +126,7 @@ public class Level : Behaviour, IGameSystem
             spot.Unlock();
             if (spot.shouldShowPopUp)
             {
-                LevelHooks.Current.ShowTowerSpotPopUp(spot);
+                LevelSeams.Tutorials.Current.ShowTowerSpotPopUp(spot);
             }
         }
     }
@@ -135,13 +135,13 @@ public class Level : Behaviour, IGameSystem
     {
         if (initialized)
         {
-            EnemySpawnSystem.onWaveCompletedDelayed -= RefreshBuildSpots;
+            WaveProgress.onWaveCompletedDelayed -= RefreshBuildSpots;
         }
     }
 
     private void InitializeBuildSpots()
     {
-        var wave = EnemySpawnSystem.Wave;
+        var wave = WaveProgress.Wave;
         foreach (var spot in fieldSpots)
         {
             if (spot.ShouldUnlock(wave))

@@ -1,8 +1,6 @@
 using Bastion.Engine.Core;
-using Bastion.Game.Input;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Towers;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Levels;
@@ -17,7 +15,6 @@ public class LevelSystem : Behaviour, IProgressSource
 
     public Level? level;
 
-    private bool started;
 
     /// <summary>The last level system created in the current world.</summary>
     public static LevelSystem? Instance => CurrentInstance.Value;
@@ -39,30 +36,13 @@ public class LevelSystem : Behaviour, IProgressSource
     /// <summary>A save made while this system has no level keeps the towers of the previous save.</summary>
     public bool HasLevel => level is not null && !level.IsDestroyed;
 
-    public int Wave => EnemySpawnSystem.Wave;
+    public int Wave => WaveProgress.Wave;
 
     protected override void Awake()
     {
         CurrentInstance.Value = this;
         SaveSystem.Progress = this;
     }
-
-    protected override void Start()
-    {
-        started = true;
-        InputSystem.onDropTower += HandleDropTower;
-    }
-
-    protected override void OnEnable()
-    {
-        // The first subscription waits for the first frame; later ones come back with re-enabling.
-        if (started)
-        {
-            InputSystem.onDropTower += HandleDropTower;
-        }
-    }
-
-    protected override void OnDisable() => InputSystem.onDropTower -= HandleDropTower;
 
     protected override void OnDestroy()
     {
@@ -162,8 +142,6 @@ public class LevelSystem : Behaviour, IProgressSource
         }
     }
 
-    /// <summary>The drag input's drop handler: a drop may have freed or filled a stash spot.</summary>
+    /// <summary>Told by gameplay input of every drop once the system has started: a drop may have freed or filled a stash spot.</summary>
     public void OnDropTower(ITower tower) => CheckIfThereIsStillSpots();
-
-    private void HandleDropTower(Tower tower) => OnDropTower(tower);
 }

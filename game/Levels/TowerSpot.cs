@@ -136,7 +136,7 @@ public class TowerSpot : Behaviour
 
         if (!string.IsNullOrEmpty(unlockTutorial))
         {
-            return LevelHooks.Current.IsTutorialFinished(unlockTutorial);
+            return LevelSeams.Tutorials.Current.IsTutorialFinished(unlockTutorial);
         }
 
         return wave >= waveUnlocked;

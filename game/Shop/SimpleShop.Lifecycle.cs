@@ -2,6 +2,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
@@ -42,7 +43,7 @@ public partial class SimpleShop
             var firstLevelUp = SaveSystem.GetState is not { upgradeCount: > 0 };
             if (firstLevelUp && CanAfford(price) && !waitingForUpgrade)
             {
-                ShopHooks.Current.ChangePauses(1);
+                TutorialPause.Seam.Current.ChangePauses(1);
                 InputSystem.Instance?.LockInput();
                 overlayForFocusOnUpgrade?.SetActive(true);
                 waitingForUpgrade = true;
@@ -219,7 +220,7 @@ public partial class SimpleShop
             return;
         }
 
-        if (!ShopHooks.Current.IsTradeTutorialNotStarted())
+        if (!ShopSeams.Tutorial.Current.IsTradeTutorialNotStarted)
         {
             buyTowerButton?.GameObject.SetActive(false);
             levelUpTowerButton?.GameObject.SetActive(false);
@@ -270,7 +271,7 @@ public partial class SimpleShop
     /// <summary>The sell area shows only when asked for and the trade tutorial allows it.</summary>
     private void SetSellArea(bool requested)
     {
-        var show = requested && ShopHooks.Current.IsTradeTutorialStartedOrFinished();
+        var show = requested && ShopSeams.Tutorial.Current.IsTradeTutorialStartedOrFinished;
         if (show)
         {
             onCanUpgrade?.Stop();

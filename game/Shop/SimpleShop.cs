@@ -2,9 +2,10 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using Bastion.Game.Towers;
 using ZK.CardSystem;
@@ -98,7 +99,7 @@ public partial class SimpleShop : Behaviour
     /// <summary>Buys one tower: price, spot, then gold, then the card.</summary>
     public void OnBuyTower()
     {
-        if (ShopHooks.Current.IsBuyingBlocked())
+        if (ShopSeams.Tutorial.Current.IsBuyingBlocked)
         {
             return;
         }
@@ -117,7 +118,7 @@ public partial class SimpleShop : Behaviour
         }
 
         // A tutorial spot the player has filled since cannot take the tower; any free stash spot can.
-        var spot = ShopHooks.Current.GetTutorialSpot() is { isOccupied: false } tutorialSpot ? tutorialSpot : null;
+        var spot = ShopSeams.Tutorial.Current.TutorialSpot is { isOccupied: false } tutorialSpot ? tutorialSpot : null;
         if (spot is null && (CurrentLevel is not { } level || !level.GetRandomEmptyTowerStashSpot(out spot)))
         {
             return;
@@ -163,7 +164,7 @@ public partial class SimpleShop : Behaviour
 
         if (waitingForUpgrade)
         {
-            ShopHooks.Current.ChangePauses(-1);
+            TutorialPause.Seam.Current.ChangePauses(-1);
             InputSystem.Instance?.ReleaseInput();
             overlayForFocusOnUpgrade?.SetActive(false);
             waitingForUpgrade = false;

@@ -90,7 +90,7 @@ public sealed class AutoPlayer
     private static bool Free(TowerSpot spot) => Usable(spot) && !spot.isOccupied;
 
     private static Tower? TowerAt(TowerSpot spot) =>
-        Usable(spot) && spot.isOccupied && spot.tower is Tower t && SceneObject.Alive(t) && !t.IsDestroyPending && InputHooks.Current.CanUseTower(t) ? t : null;
+        Usable(spot) && spot.isOccupied && spot.tower is Tower t && SceneObject.Alive(t) && !t.IsDestroyPending && InputSeams.Tutorial.Current.CanUseTower(t) ? t : null;
 
     /// <summary>The lowest equal pair; the field tower stays, the stashed one is dragged onto it.</summary>
     private bool TryMerge(TowerSystem towers, Level level)
@@ -121,7 +121,7 @@ public sealed class AutoPlayer
             return false;
         }
 
-        towers.MergeInto(stay, dragged);
+        TowerSystem.MergeInto(stay, dragged);
         Merges++;
         return true;
     }
@@ -189,13 +189,12 @@ public sealed class AutoPlayer
         }
 
         weakest.Unoccupy();
-        if (!towers.TrySellTower(sold))
+        if (!towers.TryTrade(sold))
         {
-            weakest.Occupy(sold);
+            TowerSystem.Place(sold, weakest);
             return false;
         }
 
-        sold.World.Destroy(sold.GameObject);
         Trades++;
         return true;
     }

@@ -47,12 +47,7 @@ public sealed class BalanceSimulation
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
         new GameScene(options.ContentFolder).Build(world);
-        var report = WaveHooks.Current.ShowDamageDone;
-        WaveHooks.Current.ShowDamageDone = () =>
-        {
-            CollectDamage();
-            report();
-        };
+        WaveSeams.DamageReport.Fill(new CollectingDamageReport(WaveSeams.DamageReport.Current, CollectDamage));
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);
         EnemySpawnSystem.onWaveFailed += _ => EndWave(false);

@@ -8,7 +8,7 @@ using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Numbers;
 
@@ -140,6 +140,8 @@ public partial class Tower : Behaviour, ITower
     public ColorGroup ColorGroup => Card.Asset.colorGroup;
 
     public Vector3 Position => Transform.Position;
+
+    public Vector3 ShootPosition => (shootSocket ?? Transform).Position;
 
     public bool IsMaxLevel => Level >= TowerSystem.TowerSettings.MaxMergeLevel - 1;
 
@@ -281,7 +283,7 @@ public partial class Tower : Behaviour, ITower
     /// <summary>Makes one projectile of the card at the shoot socket.</summary>
     public Projectile SpawnProjectile()
     {
-        var origin = (shootSocket ?? Transform).Position;
+        var origin = ShootPosition;
         var obj = World.Instantiate(ProjectileTemplates.For(Card.Asset), origin, Quaternion.Identity);
         var projectile = obj.GetComponent<Projectile>() ?? obj.AddComponent<Projectile>();
         projectile.Initialize(this);

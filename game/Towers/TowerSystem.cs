@@ -2,17 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Time;
-using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Controller;
-using Bastion.Game.Enemies;
-using Bastion.Game.Hud;
-using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Shop;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -21,8 +17,8 @@ namespace Bastion.Game.Towers;
 /// <summary>Owns every tower in play: registration and levels, the merge rule, auto-merge, trades, unlocks, hand changes and the per-frame update.</summary>
 /// <remarks>
 /// Spots spawn towers through it (it is the level's <see cref="ITowerSpawner"/>); gameplay input asks it
-/// whether two towers merge (<see cref="CanMerge"/>), merges them (<see cref="MergeInto"/>) and trades a
-/// tower dropped on the sell box (<see cref="TrySellTower"/>).
+/// whether two towers merge (<see cref="CanMerge"/>) and has every tower move done here: merge, swap, place,
+/// send home and trade, so the player, the auto-player and the tests move towers through the same code.
 /// </remarks>
 public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGameSystem
 {
@@ -36,7 +32,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
 
     /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
-    public TowerShopSettings shopSettings = new();
+    public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
 
     public TowerSettings towerSettings = new();
 
@@ -71,10 +67,8 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
 
-    private static readonly WorldLocal<TowerShopSettings?> FallbackShop = new();
-
     /// <summary>The live system's shop settings; a default set when no system is live.</summary>
-    public static TowerShopSettings TowerShopSettings => Instance?.shopSettings ?? (FallbackShop.Value ??= new TowerShopSettings());
+    public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
 
     /// <summary>Raised after two towers merged (by drop or auto-merge) with the tower that stays.</summary>
     public static event Action<Tower>? onTowerMerged
@@ -101,7 +95,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         if (showBanner)
         {
-            UI_WaveBanner.Instance?.ShowText(MaxMergeLevelBanner());
+            TowerSeams.Banner.Current.Show(MaxMergeLevelBanner());
         }
 
         return false;
@@ -178,37 +172,11 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
     }
 
-    /// <summary>Merge on drop: <paramref name="stay"/> goes up a level, <paramref name="dragged"/> is destroyed.</summary>
-    /// <remarks>The caller has checked <see cref="CanMerge"/>; the dragged tower leaves the list on the next frame.</remarks>
-    public void MergeInto(Tower stay, Tower dragged)
-    {
-        stay.LevelUp();
-        stay.PlayMergeAnimation();
-        dragged.Spot?.Unoccupy();
-        World.Destroy(dragged.GameObject);
-        MarkDirty();
-        TowerMerged.Value?.Invoke(stay);
-    }
-
-    /// <summary>A dragged tower dropped on an occupied spot it cannot merge with: the occupant moves to the dragged tower's start spot.</summary>
-    public static void SwapPlaces(Tower dragged, TowerSpot startSpot, TowerSpot chosen)
-    {
-        var occupant = chosen.Unoccupy();
-        dragged.Spot?.Unoccupy();
-        if (occupant is not null)
-        {
-            startSpot.Occupy(occupant);
-        }
-
-        chosen.Occupy(dragged);
-        MarkDirty();
-    }
-
     /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; replayed once per saved upgrade on start.</summary>
     public void ApplyWarehouseUpgrade()
     {
         var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.levelUpAmount);
+        towerSettings.OnShopUpgraded(TowerShopSettings.LevelUpAmount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 
@@ -261,8 +229,6 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BonusSystem.Initialize();
         DamageSystem.Install();
         CardUnlockSystem.onCardUnlocked += OnCardUnlocked;
-        InputSystem.onPickUpTower += OnPickUpTower;
-        InputSystem.onDropTower += OnDropTower;
     }
 
     protected override void Start()
@@ -271,15 +237,13 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BindDeck();
         if (addNumbersOnStart && Canvas.RootCanvases(World).FirstOrDefault() is { } canvas)
         {
-            TowerSystemSetup.AddNumbers(canvas.Transform);
+            UI_GameplayNumbers.EnsureOn(canvas.Transform);
         }
     }
 
     protected override void OnDestroy()
     {
         CardUnlockSystem.onCardUnlocked -= OnCardUnlocked;
-        InputSystem.onPickUpTower -= OnPickUpTower;
-        InputSystem.onDropTower -= OnDropTower;
         if (boundDeck is not null)
         {
             boundDeck.onHandChanged -= OnHandChanged;
@@ -300,7 +264,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
     protected override void Update()
     {
-        if (EnemyHooks.Current.IsPaused())
+        if (TutorialPause.IsPaused)
         {
             return;
         }
@@ -314,7 +278,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static Tower AsTower(ITower tower) =>
         tower as Tower ?? throw new ArgumentException($"The tower system only keeps {nameof(Tower)} objects, not {tower.GetType().Name}.", nameof(tower));
 
-    private static void MarkDirty() => SaveSystem.GetState?.SetDirty();
+    internal static void MarkDirty() => SaveSystem.GetState?.SetDirty();
 
     /// <summary>Auto-merge: join stashed towers of the same card and level, chaining upwards.</summary>
     private void TryAutoMerge(Tower t)
@@ -336,13 +300,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
                 return;
             }
 
-            partner.LevelUp();
-            partner.PlayMergeAnimation();
-            LevelSystem.Instance?.RemoveTower(t);
-            t.Transform.TweenComplete();
-            World.Destroy(t.GameObject);
-            MarkDirty();
-            TowerMerged.Value?.Invoke(partner);
+            MergeInto(partner, t);
             t = partner;
         }
     }

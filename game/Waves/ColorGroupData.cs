@@ -1,5 +1,6 @@
 using Bastion.Game.Content;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 namespace Bastion.Game.Waves;
 
 /// <summary>One row of the colour table: a group and the enemy kind its waves spawn.</summary>

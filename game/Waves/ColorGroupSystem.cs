@@ -1,4 +1,5 @@
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using ZK.Core;
 
 namespace Bastion.Game.Waves;

@@ -1,5 +1,6 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Content;
+using Bastion.Game.Model;
 
 namespace Bastion.Game.Waves;
 

@@ -1,6 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Randomness;
 using Bastion.Game.Content;
+using Bastion.Game.Model;
 
 namespace Bastion.Game.Waves;
 

@@ -5,6 +5,7 @@ using Bastion.Engine.Routines;
 using Bastion.Engine.Time;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using ZK.Core;
 using ZK.Numbers;
@@ -24,7 +25,7 @@ public partial class EnemySpawnSystem
         while (left > 0f)
         {
             yield return Wait.NextFrame;
-            if (!EnemyHooks.Current.IsPaused())
+            if (!TutorialPause.IsPaused)
             {
                 left -= Time.DeltaTime;
             }
@@ -38,23 +39,22 @@ public partial class EnemySpawnSystem
             yield break;
         }
 
-        var hooks = WaveHooks.Current;
         while (true)
         {
             EnemySystem.EnemyPassed = false;
             yield return Wait.For(SpawnWave());
             yield return Wait.Until(static () => (EnemySystem.Instance?.ActiveCount ?? 0) == 0);
-            hooks.ShowDamageDone();
-            hooks.ClearDamageReport();
+            WaveSeams.DamageReport.Current.Show();
+            WaveSeams.DamageReport.Current.Clear();
             if (EnemySystem.EnemyPassed)
             {
-                hooks.ReportWaveLost(Wave);
-                hooks.Shake();
+                WaveSeams.Report.Current.WaveLost(Wave);
+                WaveSeams.Hud.Current.Shake();
                 var boss = IsBossWave(Wave);
                 if (boss)
                 {
                     // A counter below 0 has no wave; an interval of 1 would otherwise take it there.
-                    CurrentWave.Value = Math.Max(0, Wave - 1);
+                    WaveProgress.SetWave(Math.Max(0, Wave - 1));
                 }
 
                 AdjustDifficulty(-1);
@@ -65,7 +65,7 @@ public partial class EnemySpawnSystem
             else
             {
                 WaveWon.Value?.Invoke();
-                hooks.ReportWaveCompleted(Wave);
+                WaveSeams.Report.Current.WaveCompleted(Wave);
                 AdjustDifficulty(1);
                 SetWave(Wave + 1);
             }
@@ -77,8 +77,7 @@ public partial class EnemySpawnSystem
     private IEnumerator<Wait> SpawnWave()
     {
         yield return Wait.For(WaitUnpaused(spawnSettings.firstSpawnDelay));
-        var hooks = WaveHooks.Current;
-        while (hooks.IsSpawningBlocked())
+        while (WaveSeams.SpawnGate.Current.IsSpawningBlocked)
         {
             yield return Wait.NextFrame;
         }
@@ -89,7 +88,7 @@ public partial class EnemySpawnSystem
         RefreshSpawnableGroups();
         var color = ChooseWaveColor(wave, random);
         var boss = IsBossWave(wave);
-        hooks.SetBossBorder(boss);
+        WaveSeams.Hud.Current.SetBossBorder(boss);
         if (boss)
         {
             PathChanger.Instance?.SetBossPath();
@@ -124,7 +123,7 @@ public partial class EnemySpawnSystem
             var save = SaveSystem.GetState;
             if (save is not null && !save.encounteredEnemies.Contains(debut.unlockGroup))
             {
-                WaveHooks.Current.CreateEnemyPopUp(debut.icon, debut.displayName);
+                WaveSeams.Hud.Current.ShowEnemyPopUp(debut.icon, debut.displayName);
                 save.encounteredEnemies.Add(debut.unlockGroup);
                 save.SetDirty();
             }

@@ -2,6 +2,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using ZK.Numbers;
 
@@ -15,9 +16,7 @@ namespace Bastion.Game.Waves;
 public partial class EnemySpawnSystem : Behaviour, IGameSystem
 {
     private static readonly WorldLocal<EnemySpawnSystem?> CurrentInstance = new();
-    private static readonly WorldLocal<int> CurrentWave = new();
     private static readonly WorldLocal<Action?> WaveChanged = new();
-    private static readonly WorldLocal<Action?> WaveCompletedDelayed = new();
     private static readonly WorldLocal<Action?> WaveStarted = new();
     private static readonly WorldLocal<Action?> WaveWon = new();
     private static readonly WorldLocal<Action<bool>?> WaveFailed = new();
@@ -50,7 +49,7 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     public static EnemySpawnSystem? Instance => CurrentInstance.Value;
 
     /// <summary>The wave counter; only the spawner writes it.</summary>
-    public static int Wave => CurrentWave.Value;
+    public static int Wave => WaveProgress.Wave;
 
     /// <summary>Raised when the counter moves on after a win (not when a lost boss wave steps back).</summary>
     public static event Action? onWaveChanged
@@ -62,8 +61,8 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     /// <summary>Raised a short while after a win: spots and cards unlock here.</summary>
     public static event Action? onWaveCompletedDelayed
     {
-        add => WaveCompletedDelayed.Value += value;
-        remove => WaveCompletedDelayed.Value -= value;
+        add => WaveProgress.onWaveCompletedDelayed += value;
+        remove => WaveProgress.onWaveCompletedDelayed -= value;
     }
 
     /// <summary>Raised when a wave starts, after the first-spawn delay and any tutorial block.</summary>
@@ -108,7 +107,7 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     public void Initialize()
     {
         colorGroupSystem.Initialize();
-        CurrentWave.Value = Math.Max(0, SaveSystem.GetState?.wave ?? 0);
+        WaveProgress.SetWave(Math.Max(0, SaveSystem.GetState?.wave ?? 0));
         var scaling = enemySettings.scalingSettings;
         minScale = scaling.MinScale;
         maxScale = scaling.MaxScale;
@@ -119,7 +118,7 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     /// <summary>Sets the counter, announces it and schedules the delayed completion event.</summary>
     public void SetWave(int n)
     {
-        CurrentWave.Value = n;
+        WaveProgress.SetWave(n);
         WaveChanged.Value?.Invoke();
         CancelDelayedCompletion();
         if (IsActiveAndEnabled)
@@ -179,6 +178,6 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     {
         yield return Wait.Seconds(waveCompletedDelay);
         delayedCompletion = null;
-        WaveCompletedDelayed.Value?.Invoke();
+        WaveProgress.RaiseCompletedDelayed();
     }
 }

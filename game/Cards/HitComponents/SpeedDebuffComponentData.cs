@@ -1,5 +1,5 @@
 using Bastion.Game.Content;
-using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 namespace Bastion.Game.Cards.HitComponents;
 
 /// <summary>Changes the enemy's walking speed for a while (slow, freeze, or haste).</summary>

@@ -1,4 +1,5 @@
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 namespace Bastion.Game.Combat.Components;
 
 /// <summary>Slows, freezes or hastes the enemy for a while.</summary>

@@ -1,7 +1,7 @@
 using Bastion.Engine.Tweening;
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
-using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Tests.Towers;
 using ZK.CardSystem;
 using ZK.Numbers;

@@ -1,6 +1,5 @@
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
-using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Towers;
 namespace Bastion.Game.Tests.Combat;

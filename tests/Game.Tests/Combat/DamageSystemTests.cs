@@ -3,6 +3,7 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Tests.Towers;
 using Bastion.Game.Waves;
 using ZK.CardSystem;
@@ -114,7 +115,7 @@ public class DamageSystemTests
         Assert.Equal(
             TowerStatSystem.Header + kept.GameObject.Name + " : 10\nTower Missing : 20\nUnaccounted : 10\n\n",
             s.Stats.BuildReport());
-        WaveHooks.Current.ClearDamageReport();
+        WaveSeams.DamageReport.Current.Clear();
         Assert.Empty(s.Stats.towerDamageReport);
         Assert.Equal(new BigValue(0), s.Stats.unaccountedDamage);
     }

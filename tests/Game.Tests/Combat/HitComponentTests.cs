@@ -3,6 +3,7 @@ using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Combat;
 using Bastion.Game.Combat.Components;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Tests.Towers;
 using ZK.CardSystem;
 using ZK.Numbers;

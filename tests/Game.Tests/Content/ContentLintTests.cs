@@ -2,7 +2,7 @@ using System.Reflection;
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Content;
-using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Serialization;
 

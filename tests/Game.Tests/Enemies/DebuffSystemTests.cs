@@ -1,6 +1,8 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Time;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
+using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Levels;
 using ZK.Numbers;
 
@@ -123,7 +125,7 @@ public class DebuffSystemTests
         using var scene = new LevelScene();
         var enemy = scene.AddEnemy(health: 1000);
         var ticks = new List<(double Time, double Amount)>();
-        EnemyHooks.Current.DealDamage = (e, amount, _, _) => ticks.Add((Time.Now, amount.ToDouble()));
+        EnemyDamage.Seam.Fill(new RecordingEnemyDamage((e, amount) => ticks.Add((Time.Now, amount.ToDouble()))));
         EnemySystem.DOTDebuffEnemySystem.Register(enemy, new BigValue(90), 3, 3f, null);
 
         scene.Step(0.5f, frames: 8);
@@ -138,7 +140,7 @@ public class DebuffSystemTests
         using var scene = new LevelScene();
         var enemy = scene.AddEnemy(health: 1000);
         var ticks = new List<(double Time, double Amount)>();
-        EnemyHooks.Current.DealDamage = (e, amount, _, _) => ticks.Add((Time.Now, amount.ToDouble()));
+        EnemyDamage.Seam.Fill(new RecordingEnemyDamage((e, amount) => ticks.Add((Time.Now, amount.ToDouble()))));
         var dot = EnemySystem.DOTDebuffEnemySystem;
         dot.Register(enemy, new BigValue(90), 3, 3f, null);
         scene.Step(0.5f);

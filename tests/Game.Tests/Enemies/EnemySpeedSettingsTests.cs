@@ -1,4 +1,5 @@
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 namespace Bastion.Game.Tests.Enemies;
 
 public class EnemySpeedSettingsTests

@@ -1,5 +1,7 @@
 using Bastion.Engine.Rendering;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
+using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Levels;
 using ZK.Numbers;
 
@@ -90,7 +92,7 @@ public class EnemySystemTests
         EnemySystem.onEnemyDeath += _ => deaths++;
         EnemySystem.onEnemyRemoved += _ => removed++;
         var enemy = scene.AddEnemy(health: 10);
-        var deal = EnemyHooks.Current.DealDamage;
+        var deal = EnemyDamage.Seam.Current.Deal;
 
         deal(enemy, new BigValue(15), null, 0.5f);
         deal(enemy, new BigValue(15), null, 0.5f);
@@ -150,7 +152,7 @@ public class EnemySystemTests
     {
         using var scene = new LevelScene(pathLength: 100f);
         var paused = true;
-        EnemyHooks.Current.IsPaused = () => paused;
+        FakeTutorials.Install().Paused = () => paused;
         var enemy = scene.AddEnemy(speed: 2f);
         EnemySystem.SpeedDebuffEnemySystem.Register(enemy, SpeedType.Slow, 0.5f);
 

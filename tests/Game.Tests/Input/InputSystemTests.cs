@@ -1,5 +1,5 @@
-using Bastion.Game.Input;
 using Bastion.Game.Levels;
+using Bastion.Game.Tests.Fakes;
 namespace Bastion.Game.Tests.Input;
 
 public class InputSystemTests
@@ -120,7 +120,7 @@ public class InputSystemTests
         var other = board.AddSpot("other", 3, 0);
         var dragged = board.Spawn(home, TestBoard.A);
         var target = board.Spawn(other, TestBoard.A);
-        InputHooks.Current.CanUseTower = t => t == dragged;
+        FakeTutorials.Install().UsableTower = t => t == dragged;
 
         board.Move(0, 0, 3, 0);
 
@@ -274,7 +274,7 @@ public class InputSystemTests
         var other = board.AddSpot("other", 3, 0);
         var tower = board.Spawn(home, TestBoard.A);
         var blocked = false;
-        InputHooks.Current.IsInputBlocked = () => blocked;
+        FakeTutorials.Install().InputBlocked = () => blocked;
         board.Press(0, 0);
         board.DragTo(1, 0);
         var held = tower.Transform.Position;

@@ -9,6 +9,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
+using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;

@@ -1,5 +1,5 @@
 using Bastion.Game.Cards;
-using Bastion.Game.Waves;
+using Bastion.Game.Model;
 using ZK.CardSystem;
 using ZK.Numbers;
 

@@ -2,6 +2,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
+using Bastion.Game.Tests.Fakes;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Levels;
@@ -117,7 +118,7 @@ public class LevelInitializeTests
     {
         using var scene = Scene();
         var popUps = new List<TowerSpot>();
-        LevelHooks.Current.ShowTowerSpotPopUp = popUps.Add;
+        FakeTutorials.Install().OnTowerSpotPopUp = popUps.Add;
         scene.Field(2).shouldShowPopUp = true;
         scene.Level.Initialize();
         Assert.False(scene.Field(2).GameObject.ActiveSelf);

@@ -18,7 +18,7 @@ internal sealed class LevelScene : IDisposable
         Save = new SaveData();
         _ = new SaveSystem { State = Save };
         LevelSystem.TowerSpawner = Towers;
-        EnemyHooks.Current.AddGold = amount => Gold += amount;
+        EnemySystem.onGoldReward += (_, amount) => Gold += amount;
 
         var root = World.CreateObject("Level");
         Level = root.AddComponent<Bastion.Game.Levels.Level>();

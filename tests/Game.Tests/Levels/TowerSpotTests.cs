@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Levels;
+using Bastion.Game.Tests.Fakes;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Tests.Levels;
@@ -221,7 +222,7 @@ public class TowerSpotTests
     {
         using var scene = new LevelScene();
         var finished = false;
-        LevelHooks.Current.IsTutorialFinished = name => name == "Merge" && finished;
+        FakeTutorials.Install().Finished = name => name == "Merge" && finished;
         var spot = scene.Field(0);
         spot.waveUnlocked = 0;
         spot.unlockTutorial = "Merge";

@@ -1,7 +1,7 @@
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Numbers;
 

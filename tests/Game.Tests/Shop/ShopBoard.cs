@@ -1,9 +1,10 @@
 using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
+using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Input;
 using ZK.Currency;
 using ZK.Numbers;
@@ -25,7 +26,7 @@ internal sealed class ShopBoard : IDisposable
         Board.Towers.towerSettings.OnEnable();
         var settings = Board.ShopSettings;
         settings.enemySettings.enemyBossSettings.bossWaveInterval = 10;
-        ShopHooks.Current.ChangePauses = n => Pauses += n;
+        FakeTutorials.Install().OnChangePauses = n => Pauses += n;
 
         var obj = Board.World.CreateObject("Shop");
         obj.SetActive(false);

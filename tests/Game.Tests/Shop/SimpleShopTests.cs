@@ -1,6 +1,6 @@
 using Bastion.Engine.UI.Events;
 using Bastion.Game.Levels;
-using Bastion.Game.Shop;
+using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Input;
 using Bastion.Game.Towers;
 using ZK.CardSystem;
@@ -50,7 +50,7 @@ public class SimpleShopTests
         using var shop = new ShopBoard(stashSpots: 1);
         var field = shop.Board.AddSpot("field", 0, 2);
         shop.Board.Spawn(shop.Board.Level.stashSpots[0], TestBoard.A);
-        ShopHooks.Current.GetTutorialSpot = () => field;
+        FakeTutorials.Install().BuySpot = () => field;
         shop.SetGold(10);
 
         shop.Shop.OnBuyTower();
@@ -66,7 +66,7 @@ public class SimpleShopTests
         var field = shop.Board.AddSpot("field", 0, 2);
         var occupant = shop.Board.Spawn(field, TestBoard.A);
         shop.Board.Towers.deckSystem!.State!.hand = [TestBoard.B, TestBoard.B];
-        ShopHooks.Current.GetTutorialSpot = () => field;
+        FakeTutorials.Install().BuySpot = () => field;
         shop.SetGold(10);
 
         shop.Shop.OnBuyTower();

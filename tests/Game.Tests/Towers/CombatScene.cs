@@ -8,10 +8,10 @@ using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
-using Bastion.Game.Waves;
 using ZK.CardSystem;
 using ZK.Numbers;
 

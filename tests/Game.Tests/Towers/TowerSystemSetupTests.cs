@@ -5,6 +5,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
@@ -41,10 +42,10 @@ public class TowerSystemSetupTests
 
         var enemy = world.CreateObject("Enemy").AddComponent<Enemy>();
         enemy.Health = new BigValue(50);
-        EnemyHooks.Current.DealDamage(enemy, new BigValue(20), null, 0.5f);
+        EnemyDamage.Seam.Current.Deal(enemy, new BigValue(20), null, 0.5f);
         Assert.Equal(new BigValue(20), stats.unaccountedDamage);
         Assert.Equal(1, UI_GameplayNumbers.DamageNumbers!.ActiveCount);
-        WaveHooks.Current.ClearDamageReport();
+        WaveSeams.DamageReport.Current.Clear();
         Assert.Equal(new BigValue(0), stats.unaccountedDamage);
     }
 

@@ -47,7 +47,7 @@ public class TowerSystemTests
         var stay = s.Place(CardID.CritTower, 0, 1);
         var dragged = s.Place(CardID.CritTower, 1, 1, stash: true);
 
-        s.Towers.MergeInto(stay, dragged);
+        TowerSystem.MergeInto(stay, dragged);
         s.Frame();
 
         Assert.Equal(2, stay.Level);

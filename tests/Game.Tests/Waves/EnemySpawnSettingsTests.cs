@@ -1,4 +1,6 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Tests.Waves;

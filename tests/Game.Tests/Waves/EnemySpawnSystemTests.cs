@@ -1,5 +1,7 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
 using ZK.Numbers;
 

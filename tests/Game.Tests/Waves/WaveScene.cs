@@ -1,5 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
+using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Levels;
 using Bastion.Game.Waves;
 
@@ -25,11 +27,9 @@ internal sealed class WaveScene : IDisposable
         configure?.Invoke(Spawner);
         Spawner.Initialize();
 
-        var hooks = WaveHooks.Current;
-        hooks.ReportWaveLost = w => Log.Add($"lost {w}");
-        hooks.ReportWaveCompleted = w => Log.Add($"completed {w}");
-        hooks.Shake = () => Log.Add("shake");
-        hooks.CreateEnemyPopUp = (_, name) => Log.Add($"popup {name}");
+        var recorder = new WaveRecorder(Log);
+        WaveSeams.Report.Fill(recorder);
+        WaveSeams.Hud.Fill(recorder);
         EnemySpawnSystem.onWaveStarted += () =>
         {
             Log.Add($"started {EnemySpawnSystem.Wave}");

@@ -1,0 +1,23 @@
+using Bastion.Game.Controller;
+
+namespace Bastion.Game.Waves;
+
+/// <summary>No wave HUD in this world: no border and no pop-up; a lost wave still shakes the gameplay camera.</summary>
+public sealed class CameraOnlyWaveHud : IWaveHud
+{
+    public static readonly CameraOnlyWaveHud Instance = new();
+
+    private CameraOnlyWaveHud()
+    {
+    }
+
+    public void SetBossBorder(bool boss)
+    {
+    }
+
+    public void Shake() => MainGameSystem.Instance?.Shake();
+
+    public void ShowEnemyPopUp(string icon, string displayName)
+    {
+    }
+}
