@@ -11,7 +11,6 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerPair> exits = [];
     private readonly List<TriggerPair> kept = [];
     private readonly List<TriggerPair> enters = [];
-    private readonly List<Collider> candidates = [];
     private readonly List<List<Behaviour>> receiverPool = [];
     private int deliveryDepth;
     private long pairsFoundAtStamp = -1;
@@ -98,128 +97,6 @@ public sealed partial class PhysicsWorld
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
-    private void FindPairs()
-    {
-        foundPairs.Clear();
-        foundKeys.Clear();
-
-        // A small scene is cheaper to scan whole: the collider list is already in registration order,
-        // so no candidate list has to be gathered from the grid and sorted.
-        var scanAll = colliders.Count <= DirectScanLimit;
-        for (var t = 0; t < colliders.Count; t++)
-        {
-            var trigger = colliders[t];
-            if (!trigger.IsTrigger)
-            {
-                continue;
-            }
-
-            if (scanAll)
-            {
-                for (var o = 0; o < colliders.Count; o++)
-                {
-                    var other = colliders[o];
-                    if (o != t && other.CachedBounds.Intersects(trigger.CachedBounds))
-                    {
-                        ConsiderPair(trigger, other);
-                    }
-                }
-            }
-            else
-            {
-                CollectCandidates(trigger);
-                foreach (var other in candidates)
-                {
-                    ConsiderPair(trigger, other);
-                }
-            }
-        }
-
-        candidates.Clear();
-    }
-
-    private void ConsiderPair(Collider trigger, Collider other)
-    {
-        // Shapes of one object never trigger each other (a tower's body inside its own range).
-        if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
-        {
-            return;
-        }
-
-        // Two triggers meet twice; the pass of the earlier-registered one already tested this pair (the
-        // same test on the same shapes), and the pair keeps the order and sides of that first finding.
-        if (other.IsTrigger && other.Sequence < trigger.Sequence && other.Overlaps(trigger))
-        {
-            return;
-        }
-
-        if (!trigger.Overlaps(other))
-        {
-            return;
-        }
-
-        var key = PairKey(trigger, other);
-        if (foundKeys.Add(key))
-        {
-            foundPairs.Add(new TriggerPair(trigger, other, key));
-        }
-    }
-
-    /// <summary>Colliders other than <paramref name="trigger"/> sharing a cell with it, by registration order.</summary>
-    private void CollectCandidates(Collider trigger)
-    {
-        candidates.Clear();
-        var stamp = NextVisit();
-        trigger.VisitStamp = stamp;
-        if (trigger.InLargeList)
-        {
-            foreach (var c in colliders)
-            {
-                AddCandidate(c, trigger, stamp);
-            }
-        }
-        else
-        {
-            for (var x = trigger.CellMinX; x <= trigger.CellMaxX; x++)
-            {
-                for (var z = trigger.CellMinZ; z <= trigger.CellMaxZ; z++)
-                {
-                    var cell = grid.Get(x, z);
-                    if (cell is null)
-                    {
-                        continue;
-                    }
-
-                    foreach (var c in cell)
-                    {
-                        AddCandidate(c, trigger, stamp);
-                    }
-                }
-            }
-
-            foreach (var c in grid.Large)
-            {
-                AddCandidate(c, trigger, stamp);
-            }
-        }
-
-        SortBySequence(candidates);
-    }
-
-    private void AddCandidate(Collider c, Collider trigger, int stamp)
-    {
-        if (c.VisitStamp == stamp)
-        {
-            return;
-        }
-
-        c.VisitStamp = stamp;
-        if (c.CachedBounds.Intersects(trigger.CachedBounds))
-        {
-            candidates.Add(c);
-        }
-    }
 
     /// <summary>Ends every active pair of a collider that leaves physics, sending the exits now.</summary>
     private void EndPairsOf(Collider c)

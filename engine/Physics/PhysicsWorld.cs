@@ -131,6 +131,7 @@ public sealed partial class PhysicsWorld
         {
             if (HasMoved(c))
             {
+                c.PairsStale = true;
                 c.RefreshWorldShape();
                 grid.Place(c, alreadyFiled: true);
             }
@@ -154,6 +155,7 @@ public sealed partial class PhysicsWorld
         }
 
         c.Registered = true;
+        c.PairsStale = true;
         membershipVersion++;
         c.Transform.CountCollider(1);
         c.Sequence = ++nextSequence;

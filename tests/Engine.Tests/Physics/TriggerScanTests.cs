@@ -6,14 +6,15 @@ using Bastion.Engine.Tests.Support;
 
 namespace Bastion.Engine.Tests.Physics;
 
-/// <summary>The trigger pass gives the same events, in the same order, whether it scans a small scene whole or asks the grid.</summary>
+/// <summary>The trigger pass gives the same events, in the same order, whether it scans a small scene whole or asks the grid, and whether it re-tests only what changed.</summary>
 public class TriggerScanTests
 {
     /// <summary>Plays a seeded scene of moving triggers and bodies; far-away idle colliders only push the scene past the whole-scan size.</summary>
-    private static List<string> Play(int idleFiller)
+    private static List<string> Play(int idleFiller, bool incremental = true)
     {
         var log = new List<string>();
         using var world = new World();
+        world.Physics.IncrementalPairs = incremental;
         var random = new GameRandom(11);
         var bodies = new List<SphereCollider>();
         for (var i = 0; i < 60; i++)
@@ -36,13 +37,24 @@ public class TriggerScanTests
 
         for (var frame = 0; frame < 40; frame++)
         {
-            // Some frames nothing moves, so the pass also has to notice that nothing changed.
+            // Half the bodies move (so still triggers keep partners while moving ones come and go); some
+            // frames nothing moves; one trigger leaves and comes back, one body turns into a trigger.
             if (frame % 5 != 4)
             {
-                foreach (var b in bodies)
+                for (var k = 1; k < bodies.Count; k += 2)
                 {
-                    b.Transform.Position += new Vector3(random.Range(-0.6f, 0.6f), 0, random.Range(-0.6f, 0.6f));
+                    bodies[k].Transform.Position += new Vector3(random.Range(-0.6f, 0.6f), 0, random.Range(-0.6f, 0.6f));
                 }
+            }
+
+            if (frame is 12 or 20)
+            {
+                bodies[6].GameObject.SetActive(frame == 20);
+            }
+
+            if (frame == 16)
+            {
+                bodies[8].IsTrigger = true;
             }
 
             world.Step(1f / 60);
@@ -60,6 +72,12 @@ public class TriggerScanTests
         Assert.NotEmpty(scanned);
         Assert.Equal(scanned, gridded);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(80)]
+    public void RetestingOnlyWhatChangedGivesTheEventsOfAFullSearch(int idleFiller) =>
+        Assert.Equal(Play(idleFiller, incremental: false), Play(idleFiller));
 
     [Fact]
     public void APassWithNothingMovedStillSeesAMoveMadeAfterIt()
