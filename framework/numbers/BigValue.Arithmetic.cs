@@ -86,6 +86,16 @@ public partial struct BigValue
             return;
         }
 
+        if (v.coreExponent - coreExponent < SafetyLimit && coreExponent < 3 * (SafetyLimit - 1) && IsNegligibleBeside(this, v)
+            && v.coreExponent <= 300)
+        {
+            // This value vanishes beside v: the difference is -v, and a negative number keeps its whole
+            // magnitude at exponent 0; the step-by-step form gets there up to the rounding of its steps.
+            coreValue = -(v.coreValue * PowersOfTen.Of(v.coreExponent));
+            coreExponent = 0;
+            return;
+        }
+
         var counter = 0;
         while (v.coreExponent < coreExponent && counter < SafetyLimit)
         {

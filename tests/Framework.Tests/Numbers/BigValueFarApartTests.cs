@@ -58,6 +58,25 @@ public class BigValueFarApartTests
         Assert.Equal(expected, difference);
     }
 
+    [Theory]
+    [InlineData(1.5, 30, 999.99, 6)]
+    [InlineData(999.999999999, 60, 1, 36)]
+    [InlineData(2.5, 99, 7.25, 3)]
+    [InlineData(4.2, 297, 1, 210)]
+    public void SubtractingAFarLargerValueMatchesTheStepwiseNegativeDifference(double hiValue, int hiExponent, double loValue, int loExponent)
+    {
+        var hi = BigValue.Raw(hiValue, hiExponent);
+        var lo = BigValue.Raw(loValue, loExponent);
+        using var log = new VerboseLogScope();
+
+        var difference = lo - hi;
+
+        var expected = StepwiseSubtract(lo, hi, out var warnings);
+        Assert.Equal(warnings, log.Count(Warning));
+        Assert.Equal(expected.coreExponent, difference.coreExponent);
+        Assert.True(Math.Abs(difference.coreValue - expected.coreValue) <= 2.5e-15 * Math.Abs(expected.coreValue), $"{difference.coreValue:R} against {expected.coreValue:R}");
+    }
+
     /// <summary>The addition exactly as its rule reads: align a digit at a time, add, renormalise.</summary>
     private static BigValue StepwiseAdd(BigValue a, BigValue b, out int warnings)
     {
@@ -90,6 +109,13 @@ public class BigValueFarApartTests
         {
             v.coreValue /= 10;
             v.coreExponent++;
+            warnings += ++counter >= BigValue.SafetyLimit ? 1 : 0;
+        }
+
+        while (v.coreExponent > a.coreExponent && counter < BigValue.SafetyLimit)
+        {
+            v.coreValue *= 10;
+            v.coreExponent--;
             warnings += ++counter >= BigValue.SafetyLimit ? 1 : 0;
         }
 
