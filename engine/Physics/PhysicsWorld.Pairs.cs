@@ -11,6 +11,9 @@ namespace Bastion.Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>In a scene past the whole-scan size, more changed colliders than this make a pass search in full.</summary>
+    private const int MergeLimit = 16;
+
     private readonly List<Collider> candidates = [];
     private readonly List<Collider> changed = [];
     private readonly List<Collider> mergedPartners = [];
@@ -37,8 +40,10 @@ public sealed partial class PhysicsWorld
         }
 
         // A small scene is cheaper to scan whole: the collider list is already in registration order,
-        // so no candidate list has to be gathered from the grid and sorted.
+        // so no candidate list has to be gathered from the grid and sorted. In a large scene with many
+        // changes, testing every changed collider against every trigger costs more than asking the grid.
         var scanAll = colliders.Count <= DirectScanLimit;
+        full |= !scanAll && changed.Count > MergeLimit;
         for (var t = 0; t < colliders.Count; t++)
         {
             var trigger = colliders[t];
