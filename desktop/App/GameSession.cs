@@ -1,10 +1,14 @@
 using System.Numerics;
+using Bastion.Desktop.Analytics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Analytics;
 using ZK.Core;
+using ZK.Serialization;
 
 namespace Bastion.Desktop.App;
 
@@ -14,17 +18,57 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    /// <summary>The date a replayed run starts at.</summary>
+    public static readonly DateTime ReplayEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly EventUploader? uploader;
+    private readonly ManualClock? replayClock;
+    private readonly DataFolderLock folderLock;
+    private SaveGameManager? saves;
     private Vector2 reportedSize;
 
+    /// <exception cref="RunFailedException">Another instance uses the data folder, or it cannot be created.</exception>
     public GameSession(RunOptions options, PointerScript? script = null)
     {
         this.script = script;
         replay = options.Replay;
-        log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder) ?? throw new RunFailedException($"another Merge Bastion is using {folder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RunFailedException($"cannot use the data folder {folder}: {e.Message}");
+        }
+
+        log = DesktopLog.Open(folder);
         World = WorldFactory.Create(options, log.Log);
+        World.MakeCurrent();
+        AnalyticsOptions.Current = new AnalyticsOptions
+        {
+            ConsentAnswer = options.Consent,
+            EndpointOverride = options.AnalyticsEndpoint,
+            AskConsent = !options.Headless && options.Consent is null && options.Replay is null,
+        };
+        if (replay is not null)
+        {
+            // Dates the game keeps (analytics sessions, first and last seen) follow the replay's own
+            // frame times, so the same replay writes the same save in the window and headless.
+            replayClock = new ManualClock(ReplayEpoch);
+            UnbiasedTime.Instance.Source = replayClock;
+        }
+
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
+        uploader = AnalyticsUpload.StartFor(World);
     }
+
+    /// <summary>Why progress cannot be saved (the stored preferences could not be read, the last write failed), or none.</summary>
+    public string? SaveProblem =>
+        (World.Preferences as FilePreferences)?.ReadProblem is { } unreadable
+            ? unreadable + "; progress is not saved"
+            : saves?.secure.LastSaveProblem is { } failed ? "progress could not be saved: " + failed : null;
 
     public World World { get; }
 
@@ -65,8 +109,13 @@ public sealed class GameSession : IDisposable
         }
 
         replay?.BeforeStep(World, ref frameSeconds);
+        replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
+
+        // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
+        World.MakeCurrent();
+        saves ??= ZK.Core.Core.Instance?.save;
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
@@ -86,7 +135,9 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Quit();
+        uploader?.Dispose();
         World.Dispose();
         log.Dispose();
+        folderLock.Dispose();
     }
 }

@@ -59,7 +59,7 @@ public sealed class TowerShowcaseScene : ISceneSetup
 
                 if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
                 {
-                    var top = TowerSystem.TowerSettings.MaxMergeLevel - 1;
+                    var top = TowerSystem.MaxMergeLevel - 1;
                     spot.SpawnTower(card, i == cards.Count - 1 ? top : Math.Min(i / 3, top));
                     i++;
                 }

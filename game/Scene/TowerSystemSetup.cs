@@ -21,7 +21,6 @@ public static class TowerSystemSetup
         var obj = world.CreateObject("TowerSystem");
         var towers = obj.AddComponent<TowerSystem>();
         towers.towerSettings = content.Get<TowerSettings>();
-        towers.towerSettings.OnEnable();
         towers.stringHolder = content.Get<StringHolder>();
         towers.shopSettings = content.Get<TowerShopSettings>();
         world.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();

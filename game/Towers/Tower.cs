@@ -143,7 +143,7 @@ public partial class Tower : Behaviour, ITower
 
     public Vector3 ShootPosition => (shootSocket ?? Transform).Position;
 
-    public bool IsMaxLevel => Level >= TowerSystem.TowerSettings.MaxMergeLevel - 1;
+    public bool IsMaxLevel => Level >= TowerSystem.MaxMergeLevel - 1;
 
     /// <summary>The attack time has passed and there is someone to shoot.</summary>
     public bool CanAttack => Time.Now > attackTime && targetData.HasTargets;

@@ -65,7 +65,7 @@ public partial class TowerSystem
             return false;
         }
 
-        var newLevel = Math.Max(towerSold.Level - 1, TowerSettings.StartingTowerLevel);
+        var newLevel = Math.Max(towerSold.Level - 1, StartingTowerLevel);
         if (Level is not { } level || !level.GetRandomEmptyTowerStashSpot(out var spot) || spot is null)
         {
             return true;

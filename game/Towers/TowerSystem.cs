@@ -30,11 +30,15 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<TowerSystem?> CurrentInstance = new();
     private static readonly WorldLocal<TowerSettings?> FallbackSettings = new();
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
+    private static readonly WorldLocal<Action?> AutoMergeSwitchedOn = new();
 
     /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
     public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
 
     public TowerSettings towerSettings = new();
+
+    /// <summary>The levels the warehouse upgrades of this launch add; rebuilt from the save on start.</summary>
+    public readonly Warehouse warehouse = new();
 
     public DeckSystem? deckSystem;
 
@@ -67,6 +71,12 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
 
+    /// <summary>Level of newly bought towers in the current world.</summary>
+    public static int StartingTowerLevel => Math.Max(0, Instance?.warehouse.StartingLevel ?? 0);
+
+    /// <summary>Number of reachable levels in the current world; the highest level is one less.</summary>
+    public static int MaxMergeLevel => TowerSettings.maxMergeLevel + (Instance?.warehouse.AddedLevels ?? 0);
+
     /// <summary>The live system's shop settings; a default set when no system is live.</summary>
     public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
 
@@ -77,7 +87,25 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         remove => TowerMerged.Value -= value;
     }
 
+    /// <summary>Raised when automatic merging is switched on (at start when the scene sets it, or by <see cref="SetAutoMerge"/>).</summary>
+    public static event Action? onAutoMergeSwitchedOn
+    {
+        add => AutoMergeSwitchedOn.Value += value;
+        remove => AutoMergeSwitchedOn.Value -= value;
+    }
+
     private static Level? Level => LevelSystem.Instance?.level;
+
+    /// <summary>Switches automatic merging; switching it on is announced.</summary>
+    public void SetAutoMerge(bool on)
+    {
+        var wasOn = autoMerge;
+        autoMerge = on;
+        if (on && !wasOn)
+        {
+            AutoMergeSwitchedOn.Value?.Invoke();
+        }
+    }
 
     /// <summary>Same card, same level, and the first not at its highest level.</summary>
     /// <remarks>Two towers at the highest level never merge; with <paramref name="showBanner"/> the banner says why.</remarks>
@@ -105,7 +133,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public static string MaxMergeLevelBanner()
     {
         var format = Instance?.stringHolder.maxMergeLevelText ?? new StringHolder().maxMergeLevelText;
-        return string.Format(CultureInfo.InvariantCulture, format, TowerSettings.MaxMergeLevel);
+        return string.Format(CultureInfo.InvariantCulture, format, MaxMergeLevel);
     }
 
     /// <summary>Fetches the cards, replays the saved warehouse upgrades and binds the deck; runs once.</summary>
@@ -133,6 +161,10 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         BindDeck();
         haveMultipleTowers = GetUnlockedCards().Count() > 1;
+        if (autoMerge)
+        {
+            AutoMergeSwitchedOn.Value?.Invoke();
+        }
     }
 
     /// <summary>The hero collection's card for a hero ID, the tower collection's for a tower ID, otherwise none.</summary>
@@ -146,7 +178,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public IEnumerable<TowerCard> GetUnlockedCards() => towerCardCollection?.GetAllUnlockedCards() ?? [];
 
     /// <summary>Registers at the starting level.</summary>
-    public override void Register(Tower obj) => Register(obj, TowerSettings.StartingTowerLevel);
+    public override void Register(Tower obj) => Register(obj, StartingTowerLevel);
 
     /// <summary>Names the tower, starts its area field, sets its level, lists it, auto-merges it and re-checks the stash.</summary>
     public void Register(Tower obj, int level)
@@ -172,18 +204,21 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
     }
 
-    /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; replayed once per saved upgrade on start.</summary>
-    public void ApplyWarehouseUpgrade()
+    /// <summary>One warehouse upgrade of the shop settings' step.</summary>
+    public void ApplyWarehouseUpgrade() => ApplyWarehouseUpgrade(TowerShopSettings.LevelUpAmount);
+
+    /// <summary>Applies one warehouse upgrade of <paramref name="amount"/> levels and lifts the towers; replayed once per saved upgrade on start, and run by the shop when one is bought.</summary>
+    public void ApplyWarehouseUpgrade(int amount)
     {
-        var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.LevelUpAmount);
+        var lastMaxLevel = MaxMergeLevel;
+        warehouse.Upgrade(amount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 
     /// <summary>After a warehouse upgrade: towers below the new starting level rise to it; towers at the old maximum lose the max-level colour.</summary>
     public void OnIncreaseMaxMergeLevel(int lastMaxLevel)
     {
-        var a = TowerSettings.StartingTowerLevel;
+        var a = StartingTowerLevel;
         foreach (var tower in active)
         {
             if (!SceneObject.Alive(tower))

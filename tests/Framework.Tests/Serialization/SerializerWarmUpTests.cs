@@ -15,7 +15,7 @@ public class SerializerWarmUpTests
     [Fact]
     public void LoadingWarmsWithoutDirtyingRecordsOrChangingTheStoredText()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var first = w.NewManager();
         var writer = new TestHandler("Test");
         first.RegisterSaveGameHandler(writer);

@@ -36,7 +36,7 @@ public class TowerSystemSetupTests
         Assert.Same(towers, LevelSystem.TowerSpawner);
         Assert.NotNull(ProjectileSystem.Instance);
         Assert.NotNull(UI_GameplayNumbers.DamageNumbers);
-        Assert.Equal(8, TowerSystem.TowerSettings.MaxMergeLevel);
+        Assert.Equal(8, TowerSystem.MaxMergeLevel);
         Assert.Same(content.Get<TowerShopSettings>(), TowerSystem.TowerShopSettings);
         Assert.Equal(["spawner"], started);
 

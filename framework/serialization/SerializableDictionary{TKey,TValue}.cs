@@ -6,7 +6,10 @@ using ZK.Core;
 namespace ZK.Serialization;
 
 /// <summary>A dictionary in insertion order with its own XML form: one <c>item</c> of <c>key</c> and <c>value</c> per entry.</summary>
-/// <remarks>Reading and writing never throw: failures are logged as "[SDIC]" errors and the entries read so far stay.</remarks>
+/// <remarks>
+/// A read or write that fails part-way throws (after an "[SDIC]" warning line): a dictionary read only in
+/// part must count as undecodable, or the next save would write the missing entries away for good.
+/// </remarks>
 [XmlRoot("dictionary")]
 public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TValue>, IXmlSerializable
     where TKey : notnull
@@ -55,7 +58,8 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            DevLog.LogError(null, "[SDIC] Read Exception " + e);
+            DevLog.LogWarning(null, "[SDIC] Read Exception: " + e.Message);
+            throw;
         }
     }
 
@@ -81,7 +85,8 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            DevLog.LogError(null, "[SDIC] Write Exception " + e);
+            DevLog.LogWarning(null, "[SDIC] Write Exception: " + e.Message);
+            throw;
         }
     }
 

@@ -3,10 +3,12 @@ using ZK.Core;
 namespace ZK.Serialization;
 
 /// <summary>A save handler whose record is a <typeparamref name="TStateClass"/> stored as Base64 of its XML.</summary>
-public abstract class SettingsAssetSaveHandler<TStateClass> : SettingsAssetSaveHandler
+public abstract class SettingsAssetSaveHandler<TStateClass> : SettingsAssetSaveHandler, IRecordLoadReport
     where TStateClass : ZelkSaveData, new()
 {
     private TStateClass? state;
+
+    public string? LoadProblem { get; private set; }
 
     /// <summary>The live record, or none.</summary>
     public virtual TStateClass? State
@@ -26,31 +28,29 @@ public abstract class SettingsAssetSaveHandler<TStateClass> : SettingsAssetSaveH
 
     public override void LoadSaveDataWrapper(SaveDataWrapper? wrapper)
     {
+        LoadProblem = null;
         if (wrapper is null || string.IsNullOrWhiteSpace(wrapper.data))
         {
             CreateNewSaveData();
             return;
         }
 
-        if (wrapper.version < SaveDataVersion)
+        var upgrade = wrapper.version < SaveDataVersion;
+        var loaded = upgrade ? HandleUpgrade(wrapper) : Deserialize(wrapper.data);
+        LoadProblem = loaded is null ? "its XML could not be read" : loaded.FindProblem();
+        if (LoadProblem is not null)
         {
-            State = HandleUpgrade(wrapper);
+            // A handler without a record would never save again: start fresh, and write the fresh record
+            // at the next save (the save manager keeps the stored text aside first).
+            DevLog.LogWarning(Name, "Unable to deserialize save data! " + LoadProblem);
+            CreateNewSaveData();
             IsDirtySaveData = true;
-        }
-        else
-        {
-            State = Deserialize(wrapper.data);
-            IsDirtySaveData = false;
+            return;
         }
 
-        if (State is null)
-        {
-            DevLog.LogError(Name, "Unable to deserialize save data!");
-        }
-        else
-        {
-            State.Initialize(this);
-        }
+        State = loaded;
+        IsDirtySaveData = upgrade;
+        State!.Initialize(this);
     }
 
     public override void ReloadSaveDataWrapper(SaveDataWrapper? wrapper) => LoadSaveDataWrapper(wrapper);

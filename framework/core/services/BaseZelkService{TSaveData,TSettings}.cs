@@ -8,10 +8,12 @@ namespace ZK.Core;
 /// load), so a service must not read <see cref="state"/> inside its own <c>Initialize()</c>. A fresh record
 /// is dirty, so it is written by the first save.
 /// </remarks>
-public abstract class BaseZelkService<TSaveData, TSettings> : BaseZelkService<TSettings>, ISaveDataHandler
+public abstract class BaseZelkService<TSaveData, TSettings> : BaseZelkService<TSettings>, ISaveDataHandler, IRecordLoadReport
     where TSaveData : ZelkSaveData, new()
     where TSettings : class, new()
 {
+    public string? LoadProblem { get; private set; }
+
     /// <summary>The live record, or none.</summary>
     public TSaveData? state;
 
@@ -51,30 +53,28 @@ public abstract class BaseZelkService<TSaveData, TSettings> : BaseZelkService<TS
 
     public virtual void LoadSaveDataWrapper(SaveDataWrapper? wrapper)
     {
+        LoadProblem = null;
         if (wrapper is null || string.IsNullOrWhiteSpace(wrapper.data))
         {
             CreateNewSaveData();
             return;
         }
 
-        if (wrapper.version < SaveDataVersion)
+        var upgrade = wrapper.version < SaveDataVersion;
+        var loaded = upgrade ? HandleUpgrade(wrapper) : SerializationUtility.DeserializeFromBase64<TSaveData>(wrapper.data, null);
+        LoadProblem = loaded is null ? "its XML could not be read" : loaded.FindProblem();
+        if (LoadProblem is not null)
         {
-            state = HandleUpgrade(wrapper);
-            IsDirtySaveData = true;
-        }
-        else
-        {
-            state = SerializationUtility.DeserializeFromBase64<TSaveData>(wrapper.data, null);
-            IsDirtySaveData = false;
-        }
-
-        if (state is null)
-        {
-            DevLog.LogError(ServiceKey, "Unable to deserialize save data!");
+            // Without a record the service would never save again: start fresh (dirty, so it is written);
+            // the save manager keeps the stored text aside first.
+            DevLog.LogWarning(ServiceKey, "Unable to deserialize save data! " + LoadProblem);
+            CreateNewSaveData();
             return;
         }
 
-        state.Initialize(this);
+        state = loaded;
+        IsDirtySaveData = upgrade;
+        state!.Initialize(this);
     }
 
     public virtual void ReloadSaveDataWrapper(SaveDataWrapper? wrapper) => LoadSaveDataWrapper(wrapper);
