@@ -50,6 +50,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput();
+        Keyboard = new KeyboardInput();
         ContinueAfterHookExceptions = options.ContinueAfterHookExceptions;
         previous = current;
         current = this;
@@ -78,6 +79,9 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>The keyboard, for UI navigation and tool keys; nothing is down where the host has none.</summary>
+    public KeyboardInput Keyboard { get; }
 
     /// <inheritdoc cref="WorldOptions.ContinueAfterHookExceptions"/>
     public bool ContinueAfterHookExceptions { get; set; }
@@ -177,6 +181,7 @@ public sealed partial class World : IDisposable
         try
         {
             Input.BeginFrame();
+            Keyboard.BeginFrame();
             Clock.Advance(frameSeconds);
             RunStarts();
             Physics.Step();

@@ -91,7 +91,7 @@ public sealed class BalanceSimulation
             .OrderBy(k => k, StringComparer.Ordinal)
             .Select(k => new CardDamage(k, damage.GetValueOrDefault(k), investment.GetValueOrDefault(k)))
             .ToList();
-        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades) { Frames = frames };
+        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities) { Frames = frames };
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;
