@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bastion.Engine.Core;
 using ZK.Core;
+using ZK.GameTemplate;
 using ZK.Serialization;
 
 namespace ZK.SaveSlots;
@@ -11,7 +12,7 @@ namespace ZK.SaveSlots;
 /// XML holding the encrypted store text. The tool works with a live kernel (the panel) and without one
 /// (the command line, on a data folder no game is using).
 /// </remarks>
-public partial class SaveSlots : SettingsAsset
+public partial class SaveSlots : SettingsAsset, ISaveSlotsTool
 {
     public const string LogCategory = "SaveSlots";
     public const string FileNamePattern = "{0}_{1}.dat";
@@ -263,7 +264,9 @@ public partial class SaveSlots : SettingsAsset
     /// <remarks>The suffix sorts after the plain name, so later stores keep later slot ids.</remarks>
     private string NewFileName()
     {
-        var time = UnbiasedTime.Instance.Now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        // Without a world (the command line) the device clock itself.
+        var now = World.CurrentOrNull is null ? DeviceClock.Shared.UtcNow.ToLocalTime() : UnbiasedTime.Instance.Now;
+        var time = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
         var versionPart = SlotFiles.VersionPart(CurrentVersion);
         var folder = Folder;
         for (var n = 1; ; n++)

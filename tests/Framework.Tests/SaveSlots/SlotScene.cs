@@ -1,8 +1,8 @@
 using Bastion.Framework.Tests.Kernel;
 using Bastion.Framework.Tests.Serialization;
 using ZK.Core;
-using ZK.Serialization;
 using ZK.SaveSlots;
+using ZK.Serialization;
 
 namespace Bastion.Framework.Tests.SaveSlots;
 
