@@ -59,7 +59,7 @@ public partial class SaveSlots
             return Fail(problem);
         }
 
-        var core = Core.Core.Instance;
+        var core = LiveCore;
         SetSaving(core, false);
         Store?.ResetToFirstSlot();
         var written = new List<BaseSaveController>();
@@ -79,7 +79,8 @@ public partial class SaveSlots
             }
 
             controller.SetString(key, text);
-            DevLog.Log(LogCategory, $"On {controller.GetType().Name} Set {key}, to {text}");
+            // The store text is kilobytes of Base64: its start and length tell enough.
+            DevLog.Log(LogCategory, $"On {controller.GetType().Name} Set {key}, to {(text.Length > 32 ? text[..32] + "... (" + text.Length + " characters)" : text)}");
             if (!written.Contains(controller))
             {
                 written.Add(controller);

@@ -82,7 +82,10 @@ public partial class SaveSlots : SettingsAsset, ISaveSlotsTool
         }
     }
 
-    private SecureStorage? Store => secure ?? Core.Core.Instance?.save.secure;
+    /// <summary>The running kernel; none without a world (the command line) or before it starts.</summary>
+    private static Core.Core? LiveCore => World.CurrentOrNull is null ? null : Core.Core.Instance;
+
+    private SecureStorage? Store => secure ?? LiveCore?.save.secure;
 
     private string PreferenceKey => Store?.PreferenceKey ?? "_secured_";
 
@@ -133,7 +136,7 @@ public partial class SaveSlots : SettingsAsset, ISaveSlotsTool
         }
 
         Store?.ResetToFirstSlot();
-        if (Core.Core.Instance is { IsInitialized: true } core && core.save.EnableSaveGame)
+        if (LiveCore is { IsInitialized: true } core && core.save.EnableSaveGame)
         {
             core.save.SaveGame();
         }

@@ -40,7 +40,7 @@ public static class SaveSlotsPanel
         root.AddComponent<UIRect>().Stretch();
         var backdrop = ScreenWidgets.FullScreenBackdrop(root.Transform, "SaveSlotsBackdrop");
         var panel = ScreenWidgets.Panel(backdrop.Transform, "SaveSlotsPanel", PanelCenter, PanelSize, ScreenWidgets.PanelColor);
-        ScreenWidgets.Label(panel.Transform, "SaveSlotsTitle", new Vector2(500, 70), new Vector2(900, 90), 56, "Save slots (development)", Color.White);
+        ScreenWidgets.Label(panel.Transform, "SaveSlotsTitle", new Vector2(500, 70), new Vector2(900, 90), 56, string.Empty, Color.White).SetTextNoFormat("Save slots (development)");
         var list = world.CreateObject("SaveSlotList", panel.Transform);
         var listRect = ScreenWidgets.Rect(list, ListOrigin + (ListSize / 2), ListSize);
         var status = ScreenWidgets.Label(panel.Transform, "SaveSlotsStatus", new Vector2(500, 1300), new Vector2(920, 60), 30, string.Empty, ScreenWidgets.Gold);
