@@ -22,7 +22,7 @@ public sealed class GameSession : IDisposable
         replay = options.Replay;
         log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
         World = WorldFactory.Create(options, log.Log);
-        Scene = SceneCatalog.Create(options.Scene);
+        Scene = SceneCatalog.Create(options.Scene, options.SkipTutorials);
         Scene.Build(World);
     }
 

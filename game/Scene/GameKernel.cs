@@ -1,6 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Content;
 using Bastion.Game.Save;
+using Bastion.Game.Tutorials;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -13,8 +14,10 @@ public static class GameKernel
     public const float AutoSaveSeconds = 120f;
 
     /// <summary>The kernel for a run; <paramref name="contentFolder"/> defaults to the content copied beside the game.</summary>
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip every tutorial that has not run (saved so), for players who know the game and for scripted runs.</param>
     /// <exception cref="InvalidDataException">The save store's settings file is missing or invalid.</exception>
-    public static Core Create(string? contentFolder = null)
+    public static Core Create(string? contentFolder = null, bool skipTutorials = false)
     {
         var folder = contentFolder ?? SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
             ?? throw new InvalidDataException($"content/{SecureStorageSettings.RelativePath}: file not found beside {AppContext.BaseDirectory}");
@@ -25,7 +28,7 @@ public static class GameKernel
 
         var core = new Core
         {
-            serviceCreators = [.. Services()],
+            serviceCreators = [.. Services(skipTutorials)],
             onInitialize = [.. StartUpListeners()],
         };
         core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
@@ -34,10 +37,11 @@ public static class GameKernel
     }
 
     /// <summary>The framework services in creation order; each system adds its service here as it joins the game.</summary>
-    public static IEnumerable<ServiceCreator> Services() =>
+    public static IEnumerable<ServiceCreator> Services(bool skipTutorials = false) =>
     [
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
+        ContentLoader.Current.Get<TutorialsContent>().CreateService(skipTutorials),
     ];
 
     /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>

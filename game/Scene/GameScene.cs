@@ -6,6 +6,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
+using Bastion.Game.Tutorials;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Scene;
@@ -22,14 +23,23 @@ public sealed class GameScene : ISceneSetup
 
     private readonly string? contentFolder;
 
-    public GameScene(string? contentFolder = null) => this.contentFolder = contentFolder;
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip the tutorials (a player who knows the game, the balance simulation, scripted runs).</param>
+    public GameScene(string? contentFolder = null, bool skipTutorials = false)
+    {
+        this.contentFolder = contentFolder;
+        SkipTutorials = skipTutorials;
+    }
+
+    /// <summary>The tutorials are skipped: every one not yet run is saved as skipped at start.</summary>
+    public bool SkipTutorials { get; }
 
     public string Name => SceneName;
 
     public void Build(World world)
     {
         world.MakeCurrent();
-        GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        GameKernel.Spawn(world, GameKernel.Create(contentFolder, SkipTutorials));
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
@@ -64,7 +74,7 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop, card unlocks and tutorials.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
@@ -72,6 +82,8 @@ public sealed class GameScene : ISceneSetup
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        TutorialSeams.WaveBanner.Fill(WaveBannerForTutorials.Instance);
+        TutorialSetup.Build(world, content, Camera.Main(world));
         return gameplay;
     }
 }
