@@ -39,6 +39,9 @@ public partial class TutorialSystem : Behaviour
 
     public UI_TutorialPopUp? popUp;
 
+    /// <summary>Pop-ups (new cards, new spots) are shown; off when the tutorials are skipped, so scripted runs never wait for a tap.</summary>
+    public bool showPopUps = true;
+
     private readonly List<PauseToken> pauses = [];
     private int loosePauses;
 
@@ -93,7 +96,7 @@ public partial class TutorialSystem : Behaviour
     /// <summary>Shows the tutorial pop-up with <paramref name="data"/>; the game stays paused until it is dismissed.</summary>
     public void ShowTutorial(TutorialData data)
     {
-        if (popUp is not null)
+        if (popUp is not null && showPopUps && Service is not { skipTutorials: true })
         {
             popUp.ShowAndOpen(data);
         }
