@@ -93,6 +93,9 @@ public abstract class BaseRoutineTutorial : BaseTutorial
         }
 
         yield return Wait.For(HandleTutorial());
+
+        // Ending normally: the routine is finishing by itself, so completing must not stop it from inside.
+        running = null;
         ReleasePresentation();
         Complete();
     }

@@ -78,7 +78,8 @@ public sealed class MoveTutorial : BaseRoutineTutorial
             .OrderBy(s => s.Transform.GetSiblingIndex())
             .FirstOrDefault();
 
-    /// <summary>Chosen once: field towers before stashed ones, then towers standing in a spot, then the lowest level.</summary>
+    /// <summary>Chosen once: stashed towers before field ones, then towers standing in a spot, then the highest level.</summary>
+    /// <remarks>The strongest tower waiting in the stash is the one worth putting beside the path, so the lesson also wins the first group.</remarks>
     private Tower? ChooseTower()
     {
         if (towerChosen && towerToDrag is not null && SceneObject.Alive(towerToDrag) && !towerToDrag.IsDestroyPending)
@@ -87,9 +88,9 @@ public sealed class MoveTutorial : BaseRoutineTutorial
         }
 
         towerToDrag = MergeTowersTutorial.LiveTowers()
-            .OrderBy(t => t.IsStashed ? 1 : 0)
+            .OrderBy(t => t.IsStashed ? 0 : 1)
             .ThenBy(t => t.InSpot ? 0 : 1)
-            .ThenBy(t => t.Level)
+            .ThenByDescending(t => t.Level)
             .FirstOrDefault();
         towerChosen = towerToDrag is not null;
         return towerToDrag;
