@@ -47,7 +47,6 @@ public sealed class CombatBoard : IDisposable
 
         var system = World.CreateObject("TowerSystem").AddComponent<TowerSystem>();
         system.towerSettings = content.Get<TowerSettings>();
-        system.towerSettings.OnEnable();
         system.towerCardCollection = towerCards;
         World.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
         var enemySystem = World.CreateObject("EnemySystem").AddComponent<EnemySystem>();

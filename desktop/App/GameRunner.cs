@@ -1,5 +1,6 @@
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Window;
+using Bastion.Game.Content;
 
 namespace Bastion.Desktop.App;
 
@@ -40,10 +41,48 @@ public static class GameRunner
             return ExitCodes.Usage;
         }
 
-        var session = new GameSession(options, script);
-        return options.Headless
-            ? HeadlessHost.Run(session, options, output)
-            : WindowHost.Run(session, options, output, error);
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, script);
+        }
+        catch (Exception e) when (e is ContentException or InvalidDataException or RunFailedException)
+        {
+            // Content beside the executable that is missing or damaged, or a data folder in use: say which and why, not where in our code.
+            foreach (var line in e.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                error.WriteLine($"{GameCommandLine.ExecutableName}: {line}");
+            }
+
+            if (options.Verbose)
+            {
+                error.WriteLine(e);
+            }
+
+            return ExitCodes.Failure;
+        }
+
+        int exit;
+        try
+        {
+            exit = options.Headless
+                ? HeadlessHost.Run(session, options, output)
+                : WindowHost.Run(session, options, output, error);
+        }
+        catch (RunFailedException e)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        if (session.SaveProblem is { } problem)
+        {
+            // The run ended without its progress on disk: that is a failure, whatever else went well.
+            error.WriteLine($"{GameCommandLine.ExecutableName}: {problem}");
+            return ExitCodes.Failure;
+        }
+
+        return exit;
     }
 
     private static bool HasDisplay() =>

@@ -3,8 +3,10 @@ using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Layout;
 using ZK.Core;
+using ZK.Serialization;
 
 namespace Bastion.Desktop.App;
 
@@ -14,17 +16,36 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    private readonly DataFolderLock folderLock;
+    private SaveGameManager? saves;
     private Vector2 reportedSize;
 
+    /// <exception cref="RunFailedException">Another instance uses the data folder, or it cannot be created.</exception>
     public GameSession(RunOptions options, PointerScript? script = null)
     {
         this.script = script;
         replay = options.Replay;
-        log = DesktopLog.Open(DataFolder.Resolve(options.DataDirectory));
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder) ?? throw new RunFailedException($"another Merge Bastion is using {folder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RunFailedException($"cannot use the data folder {folder}: {e.Message}");
+        }
+
+        log = DesktopLog.Open(folder);
         World = WorldFactory.Create(options, log.Log);
         Scene = SceneCatalog.Create(options.Scene, options.SkipTutorials);
         Scene.Build(World);
     }
+
+    /// <summary>Why progress cannot be saved (the stored preferences could not be read, the last write failed), or none.</summary>
+    public string? SaveProblem =>
+        (World.Preferences as FilePreferences)?.ReadProblem is { } unreadable
+            ? unreadable + "; progress is not saved"
+            : saves?.secure.LastSaveProblem is { } failed ? "progress could not be saved: " + failed : null;
 
     public World World { get; }
 
@@ -67,6 +88,10 @@ public sealed class GameSession : IDisposable
         replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
+
+        // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
+        World.MakeCurrent();
+        saves ??= ZK.Core.Core.Instance?.save;
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
@@ -88,5 +113,6 @@ public sealed class GameSession : IDisposable
         Quit();
         World.Dispose();
         log.Dispose();
+        folderLock.Dispose();
     }
 }

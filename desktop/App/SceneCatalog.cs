@@ -10,7 +10,7 @@ public static class SceneCatalog
     private static readonly (string Name, Func<bool, ISceneSetup> Create)[] Scenes =
     [
         ("game", static skip => new Bastion.Game.Scene.GameScene(skipTutorials: skip)),
-        ("towers", static _ => new Bastion.Game.Towers.TowerShowcaseScene()),
+        ("towers", static _ => new Bastion.Game.Scene.TowerShowcaseScene()),
         ("demo", static _ => new DemoScene()),
         ("bench", static _ => new BenchScene()),
     ];

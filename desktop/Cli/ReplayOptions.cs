@@ -25,6 +25,14 @@ public sealed class ReplayOptions : ICommandLineExtension
     {
         root.Add(record);
         root.Add(replay);
+        record.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path
+                && (string.IsNullOrWhiteSpace(path) || !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path)))))
+            {
+                r.AddError($"cannot record to '{path}': its folder does not exist");
+            }
+        });
         replay.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is not { } path)

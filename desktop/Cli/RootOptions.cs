@@ -64,6 +64,7 @@ internal sealed class RootOptions
         root.Add(PointerScript);
         root.Add(SkipTutorials);
         Frames.Validators.Add(RequirePositive);
+        DataDir.Validators.Add(RequireDataFolder);
         Scene.Validators.Add(r =>
         {
             var name = r.GetValueOrDefault<string?>();
@@ -113,6 +114,25 @@ internal sealed class RootOptions
         return parts.Length == 2
             && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
             && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+
+    /// <summary>An empty value, a file or a device is refused, rather than quietly using the real user folder or failing later.</summary>
+    internal static void RequireDataFolder(OptionResult result)
+    {
+        if (result.Tokens.Count != 1)
+        {
+            return;
+        }
+
+        var value = result.Tokens[0].Value;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            result.AddError("--data-dir must name a folder, not be empty.");
+        }
+        else if (File.Exists(value) || (Path.Exists(value) && !Directory.Exists(value)))
+        {
+            result.AddError($"--data-dir '{value}' is a file, not a folder.");
+        }
     }
 
     private static void RequirePositive(OptionResult result)

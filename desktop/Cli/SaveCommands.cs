@@ -2,6 +2,10 @@ using System.CommandLine;
 using Bastion.Engine.App;
 using Bastion.Engine.Logging;
 using Bastion.Engine.Storage;
+using Bastion.Game.Cards;
+using Bastion.Game.Save;
+using ZK.CardSystem;
+using ZK.Currency;
 using ZK.Serialization;
 
 namespace Bastion.Desktop.Cli;
@@ -18,8 +22,12 @@ public sealed class SaveCommands : ICommandLineExtension
         var export = new Command("export", "Write the complete encrypted save store to FILE.") { exportFile, exportDir };
         export.SetAction(p => Guarded(p, () =>
         {
-            Tool(p.GetValue(exportDir)).Export(Path.GetFullPath(p.GetRequiredValue(exportFile)));
-            return string.Empty;
+            var file = Path.GetFullPath(p.GetRequiredValue(exportFile));
+            return WithTool(p.GetValue(exportDir), tool =>
+            {
+                tool.Export(file);
+                return string.Empty;
+            });
         }));
 
         var importFile = new Argument<string>("FILE") { Description = "A file written by 'save export'." };
@@ -27,8 +35,12 @@ public sealed class SaveCommands : ICommandLineExtension
         var import = new Command("import", "Replace the save store by the one in FILE (the replaced one is kept aside).") { importFile, importDir };
         import.SetAction(p => Guarded(p, () =>
         {
-            Tool(p.GetValue(importDir)).Import(Path.GetFullPath(p.GetRequiredValue(importFile)));
-            return string.Empty;
+            var file = Path.GetFullPath(p.GetRequiredValue(importFile));
+            return WithTool(p.GetValue(importDir), tool =>
+            {
+                tool.Import(file);
+                return string.Empty;
+            });
         }));
 
         var json = new Option<bool>("--json") { Description = "Print JSON: each key with its value, or its version and record XML." };
@@ -36,8 +48,8 @@ public sealed class SaveCommands : ICommandLineExtension
         var inspect = new Command("inspect", "Print every key of the decoded save store and, for records, their XML.") { json, inspectDir };
         inspect.SetAction(p => Guarded(p, () =>
         {
-            var tool = Tool(p.GetValue(inspectDir));
-            return p.GetValue(json) ? tool.InspectJson() + "\n" : tool.InspectText();
+            var asJson = p.GetValue(json);
+            return WithTool(p.GetValue(inspectDir), tool => asJson ? tool.InspectJson() + "\n" : tool.InspectText());
         }));
 
         // A root with subcommands must have an action when it is parsed, or a plain run is refused as
@@ -55,11 +67,16 @@ public sealed class SaveCommands : ICommandLineExtension
         public override int Invoke(ParseResult parseResult) => ExitCodes.Success;
     }
 
-    internal static Option<string?> DataDirOption() => new("--data-dir")
+    internal static Option<string?> DataDirOption()
     {
-        Description = "Data folder holding the preferences file (default $MERGE_BASTION_DATA_DIR, else $XDG_DATA_HOME/merge-bastion).",
-        HelpName = "DIR",
-    };
+        var option = new Option<string?>("--data-dir")
+        {
+            Description = "Data folder holding the preferences file (default $MERGE_BASTION_DATA_DIR, else $XDG_DATA_HOME/merge-bastion).",
+            HelpName = "DIR",
+        };
+        option.Validators.Add(RootOptions.RequireDataFolder);
+        return option;
+    }
 
     /// <summary>Runs a command; its text goes to stdout, a failure is one line on stderr and a non-zero exit.</summary>
     internal static int Guarded(ParseResult parse, Func<string> command)
@@ -86,10 +103,26 @@ public sealed class SaveCommands : ICommandLineExtension
         return SecureStorageSettings.LoadFromContent(content);
     }
 
-    private static SaveStoreTool Tool(string? dataDirectory)
+    /// <summary>Runs a tool command on a data folder while holding its lock, so a running game cannot write over it.</summary>
+    private static string WithTool(string? dataDirectory, Func<SaveStoreTool, string> command)
     {
         var folder = DataFolder.Resolve(dataDirectory);
+        using var held = DataFolderLock.TryAcquire(folder) ?? throw new SaveToolException($"another Merge Bastion is using {folder}");
         var preferences = new FilePreferences(folder, FilePreferences.DefaultFileName, null, new PlatformLog(Console.Error));
-        return new SaveStoreTool(preferences, Settings());
+        return command(new SaveStoreTool(preferences, Settings(), RecordTypes()));
+    }
+
+    /// <summary>The records a save holds, by key, so an import reads each the way loading would.</summary>
+    private static Dictionary<string, Type> RecordTypes()
+    {
+        // Stored card ids are numbers; read them as the game does.
+        CardService.SetupCardIDtoXML();
+        return new Dictionary<string, Type>(StringComparer.Ordinal)
+        {
+            ["Currencies"] = typeof(CurrencySaveData),
+            ["Cards"] = typeof(CardServiceSaveData),
+            [SaveSystem.KEY] = typeof(SaveData),
+            ["Deck"] = typeof(DeckSaveData),
+        };
     }
 }

@@ -79,6 +79,10 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 scene.Draw(world, window);
                 ui.Draw(world);
+                if (session.SaveProblem is { } problem)
+                {
+                    SaveProblemBanner.Draw(text, problem, window);
+                }
                 if (capture && !Capture(options.ScreenshotPath!, output, error))
                 {
                     exit = ExitCodes.Failure;

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Bastion.Engine.App;
 
 /// <summary>Identity of the running application and where it keeps its files.</summary>
@@ -8,7 +10,8 @@ public sealed class ApplicationInfo
 
     public string ProductName { get; init; } = "Merge Bastion";
 
-    public string Version { get; init; } = "1.0.0";
+    /// <summary>The version the build stamped in (Version in Directory.Build.props, or <c>-p:Version=</c>).</summary>
+    public string Version { get; init; } = StampedVersion;
 
     public string Platform { get; init; } = OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "OSX";
 
@@ -23,4 +26,10 @@ public sealed class ApplicationInfo
     public bool IsPaused { get; internal set; }
 
     public bool IsQuitting { get; internal set; }
+
+    /// <summary>The stamped version without the "+commit" the build appends to it.</summary>
+    public static string StampedVersion { get; } =
+        typeof(ApplicationInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] is { Length: > 0 } stamped
+            ? stamped
+            : "0.0.0";
 }

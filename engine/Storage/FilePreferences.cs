@@ -45,6 +45,9 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Which generation the last load used.</summary>
     public PreferencesSource LoadedFrom { get; private set; }
 
+    /// <summary>Why the file could not be read at load (no permission, an I/O error), or none; while set, saving is refused.</summary>
+    public string? ReadProblem { get; private set; }
+
     /// <summary>Unsaved changes exist.</summary>
     public bool IsDirty { get; private set; }
 
@@ -81,6 +84,12 @@ public sealed class FilePreferences : IPreferences
         if (!IsDirty)
         {
             return;
+        }
+
+        if (ReadProblem is not null)
+        {
+            // Writing now would replace a file that may hold the player's only good data.
+            throw new IOException($"Not saving: {ReadProblem}; both files are left as they are");
         }
 
         var bytes = PreferencesFileFormat.Encode(entries);
@@ -130,6 +139,7 @@ public sealed class FilePreferences : IPreferences
         TryDelete(TemporaryPath);
         TryDelete(BackupPath + TemporarySuffix);
 
+        ReadProblem = null;
         if (TryLoad(Path))
         {
             fileIsGood = true;
@@ -137,10 +147,29 @@ public sealed class FilePreferences : IPreferences
             return;
         }
 
+        if (ReadProblem is not null)
+        {
+            // An unreadable file is not a damaged one: falling back to the older backup and saving over
+            // it would be a silent rollback. Run on nothing, save nothing, touch neither file.
+            log?.Write(LogSeverity.Error, "[Preferences]", $"{ReadProblem}; progress will not be saved this run");
+            return;
+        }
+
         if (TryLoad(BackupPath))
         {
             LoadedFrom = PreferencesSource.Backup;
             log?.Write(LogSeverity.Error, "[Preferences]", $"Loaded the backup '{BackupPath}'");
+
+            // Write the main file again at once, so the good data exists twice again.
+            IsDirty = true;
+            try
+            {
+                Save();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Write(LogSeverity.Error, "[Preferences]", $"Could not write '{Path}' again from the backup: {e.Message}");
+            }
         }
     }
 
@@ -172,8 +201,8 @@ public sealed class FilePreferences : IPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable is not damaged: leave the file where it is; a save keeps it aside.
-            log?.Write(LogSeverity.Error, "[Preferences]", $"Could not read '{path}': {e.Message}");
+            // Unreadable is not damaged: leave the file where it is.
+            ReadProblem = $"'{path}' could not be read ({e.Message})";
             return false;
         }
 

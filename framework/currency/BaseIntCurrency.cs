@@ -11,6 +11,8 @@ public abstract class BaseIntCurrency : BaseCurrency<int>
 
     public override int FromInt(int value) => value;
 
+    public override string? FindProblem() => currentValue < 0 ? $"{Name} balance {currentValue} is negative" : null;
+
     public override string ToLargeNumberString()
     {
         var balance = CurrentValue;

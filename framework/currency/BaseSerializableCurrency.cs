@@ -26,6 +26,9 @@ public abstract class BaseSerializableCurrency : ICurrencyIO
     /// <summary>Restores the balance from stored text; unreadable text gives zero.</summary>
     public abstract void FromSaveData(string? text);
 
+    /// <summary>Why the balance cannot be a stored one (not a number, negative, beyond the named range), or none.</summary>
+    public virtual string? FindProblem() => null;
+
     /// <summary>From now on every change of the balance marks <paramref name="handler"/> dirty.</summary>
     public abstract void Initialize(ISaveDataHandler handler);
 

@@ -23,6 +23,8 @@ public class CurrencySaveData : ZelkSaveData
         soft.Initialize(handler);
     }
 
+    public override string? FindProblem() => soft.FindProblem() ?? medium.FindProblem() ?? hard.FindProblem();
+
     /// <summary>The wallet named by an exact <see cref="CurrencyType"/> member name or by a number.</summary>
     /// <exception cref="InvalidDataException">The text names no currency type.</exception>
     /// <exception cref="NotImplementedException">The number is not one of the three wallets.</exception>

@@ -109,8 +109,25 @@ public partial struct BigValue
         Assign(coreValue);
     }
 
-    /// <summary><paramref name="f"/> to the whole power <paramref name="p"/> by repeated multiplication.</summary>
-    /// <remarks>Renormalising after every step lets the result pass the double range without overflow.</remarks>
+    /// <summary>The product, renormalised, as one step of <see cref="Pow"/> computes it.</summary>
+    private static BigValue Multiplied(BigValue a, BigValue b)
+    {
+        a.coreValue *= b.coreValue;
+        a.coreExponent += b.coreExponent;
+        a.Regenerate();
+        a.Assign(a.coreValue);
+        return a;
+    }
+
+    /// <summary>Powers up to this size multiply step by step, giving exactly the results the game always had.</summary>
+    public const int StepwisePowLimit = 1024;
+
+    /// <summary><paramref name="f"/> to the whole power <paramref name="p"/>.</summary>
+    /// <remarks>
+    /// Up to <see cref="StepwisePowLimit"/> by repeated multiplication; beyond it the rest of the power goes by
+    /// repeated squaring, so a huge power (a damaged save's wave) takes O(log p) steps, not p. Renormalising
+    /// after every product lets the result pass the double range without overflow.
+    /// </remarks>
     public static BigValue Pow(BigValue f, int p)
     {
         if (p == 0)
@@ -118,14 +135,26 @@ public partial struct BigValue
             return new BigValue(1);
         }
 
+        var magnitude = Math.Abs((long)p);
+        var stepwise = Math.Min(magnitude, StepwisePowLimit);
         var result = f;
-        var steps = Math.Abs((long)p) - 1;
-        for (long i = 0; i < steps; i++)
+        for (long i = 1; i < stepwise; i++)
         {
-            result.coreValue *= f.coreValue;
-            result.coreExponent += f.coreExponent;
-            result.Regenerate();
-            result.Assign(result.coreValue);
+            result = Multiplied(result, f);
+        }
+
+        var square = f;
+        for (var rest = magnitude - stepwise; rest > 0; rest >>= 1)
+        {
+            if ((rest & 1) != 0)
+            {
+                result = Multiplied(result, square);
+            }
+
+            if (rest > 1)
+            {
+                square = Multiplied(square, square);
+            }
         }
 
         if (p < 0)

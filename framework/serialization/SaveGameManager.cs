@@ -54,7 +54,7 @@ public sealed class SaveGameManager
         dataHandlers[handler.SaveDataKey] = handler;
         if (secure.IsInitialized)
         {
-            handler.CreateOrLoadSaveData(StoredWrapper(handler.SaveDataKey));
+            LoadHandler(handler.SaveDataKey, handler, reload: false);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class SaveGameManager
         // A handler may register another while it loads; that one is loaded by its registration.
         foreach (var (key, handler) in dataHandlers.ToArray())
         {
-            handler.CreateOrLoadSaveData(StoredWrapper(key));
+            LoadHandler(key, handler, reload: false);
         }
 
         EnableSaveGame = true;
@@ -125,7 +125,7 @@ public sealed class SaveGameManager
         foreach (var (key, handler) in dataHandlers)
         {
             DevLog.Log(LogCategory, "Loading " + key);
-            handler.ReloadSaveDataWrapper(StoredWrapper(key));
+            LoadHandler(key, handler, reload: true);
         }
 
         isReloading = false;
@@ -163,6 +163,35 @@ public sealed class SaveGameManager
 
     /// <summary>The stored wrapper of a key, or none when absent or undecodable.</summary>
     public SaveDataWrapper? StoredWrapper(string key) => secure.GetObject<SaveDataWrapper>(key);
+
+    /// <summary>Hands a handler its stored record; one it cannot take is kept aside before anything can save over it.</summary>
+    private void LoadHandler(string key, ISaveDataHandler handler, bool reload)
+    {
+        var wrapper = StoredWrapper(key);
+        var stored = secure.GetString(key, string.Empty);
+        if (wrapper is null && !string.IsNullOrEmpty(stored))
+        {
+            // The wrapper itself does not decode: to the handler that is no record, so it starts fresh.
+            DevLog.LogError(LogCategory, secure.KeepBadRecord(key, stored, "its wrapper could not be read"));
+            handler.CreateNewSaveData();
+            handler.IsDirtySaveData = true;
+            return;
+        }
+
+        if (reload)
+        {
+            handler.ReloadSaveDataWrapper(wrapper);
+        }
+        else
+        {
+            handler.CreateOrLoadSaveData(wrapper);
+        }
+
+        if (handler is IRecordLoadReport { LoadProblem: { } problem })
+        {
+            DevLog.LogError(LogCategory, secure.KeepBadRecord(key, stored, problem));
+        }
+    }
 
     private void ScheduleAutoSave()
     {

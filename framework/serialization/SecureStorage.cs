@@ -38,6 +38,9 @@ public sealed partial class SecureStorage : BaseSaveController
 
     private IPreferences? preferences;
 
+    /// <summary>Why the last write failed, or none when it succeeded (or none was tried).</summary>
+    public string? LastSaveProblem { get; private set; }
+
     /// <summary>The stored preferences this store writes into; the current world's unless set.</summary>
     public IPreferences Preferences
     {
@@ -89,6 +92,15 @@ public sealed partial class SecureStorage : BaseSaveController
         data = null;
         var slotKey = PreferenceKey;
         var text = Preferences.GetString(slotKey, string.Empty);
+        if (slotKey != preferenceKey && string.IsNullOrEmpty(text) && !string.IsNullOrEmpty(Preferences.GetString(preferenceKey, string.Empty)))
+        {
+            // A slot number that names no entry must not hide the save that is there: a fresh store would
+            // be written over it by the next save.
+            DevLog.LogError(LogCategory, $"The slot number '{preferenceKey}{LastSlotSuffix}' names '{slotKey}', which holds no save; loading '{preferenceKey}' instead.");
+            slotKey = preferenceKey;
+            text = Preferences.GetString(slotKey, string.Empty);
+        }
+
         data = DeserializeData(text, compressed, Cipher);
         if (data is null)
         {
@@ -153,6 +165,8 @@ public sealed partial class SecureStorage : BaseSaveController
         if (string.IsNullOrWhiteSpace(text))
         {
             DevLog.LogError(LogCategory, "Save skipped due to previous error");
+            hasChanged = true;
+            LastSaveProblem = "the save could not be encoded";
             return false;
         }
 
@@ -163,11 +177,19 @@ public sealed partial class SecureStorage : BaseSaveController
             store.Save();
             store.SetInt(preferenceKey + LastSlotSuffix, 0);
             store.Save();
+            LastSaveProblem = null;
             return true;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DevLog.LogException(LogCategory, e);
+            // The write failed; the changes stay pending, so the next save tries again.
+            hasChanged = true;
+            if (LastSaveProblem != e.Message)
+            {
+                DevLog.LogError(LogCategory, "Progress could not be saved: " + e.Message);
+            }
+
+            LastSaveProblem = e.Message;
             return false;
         }
     }

@@ -22,7 +22,6 @@ public static class SerializationUtility
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             DevLog.LogError(LogCategory, "Error on Serialization: " + e.Message);
-            DevLog.LogException(LogCategory, e);
             return [];
         }
     }

@@ -11,6 +11,10 @@ public abstract class ZelkSaveData : IZelkSaveData
 
     public void Initialize(ISaveDataHandler handler) => SaveDataHandler = handler;
 
+    /// <summary>Why this record's values cannot be taken as a save (out of range, inconsistent), or none.</summary>
+    /// <remarks>Checked on every load: a value the game could never have written is damage, not progress.</remarks>
+    public virtual string? FindProblem() => null;
+
     /// <summary>Marks the owning handler dirty so the next save writes this record.</summary>
     public void SetDirty()
     {

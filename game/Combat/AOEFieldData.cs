@@ -1,10 +1,10 @@
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 namespace Bastion.Game.Combat;
 
 /// <summary>One tower's area field and the seconds until its next application.</summary>
 public sealed class AOEFieldData
 {
-    public required Tower tower;
+    public required ITower tower;
 
     public float time;
 }

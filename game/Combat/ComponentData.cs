@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bastion.Game.Enemies;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -21,7 +21,7 @@ public sealed class ComponentData
 
     public BigValue originalDamage;
 
-    public Tower? source;
+    public ITower? source;
 
     /// <summary>Damage-number feedbacks to play.</summary>
     public readonly List<int> feedbackIndex = [];
@@ -46,7 +46,7 @@ public sealed class ComponentData
     };
 
     /// <summary>A record for one tick of a tower's area field: no projectile and no enemy yet.</summary>
-    public static ComponentData ForField(Tower tower)
+    public static ComponentData ForField(ITower tower)
     {
         var damage = tower.Damage;
         return new ComponentData { damage = damage, originalDamage = damage, position = tower.Position, source = tower };

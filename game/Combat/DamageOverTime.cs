@@ -1,6 +1,5 @@
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
-using Bastion.Game.Towers;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -15,5 +14,5 @@ internal sealed class DamageOverTime : IEnemyDamage
     }
 
     public void Deal(Enemy enemy, BigValue amount, ITower? source, float aliveTime) =>
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = amount, source = source as Tower, aliveTime = aliveTime });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = amount, source = source, aliveTime = aliveTime });
 }

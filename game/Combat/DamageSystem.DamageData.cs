@@ -1,5 +1,5 @@
 using Bastion.Game.Enemies;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -14,7 +14,7 @@ public static partial class DamageSystem
 
         public BigValue damage;
 
-        public Tower? source;
+        public ITower? source;
 
         public List<int>? feedbackIndex;
 

@@ -3,7 +3,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Physics;
 using Bastion.Game.Cards;
 using Bastion.Game.Enemies;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -42,7 +42,7 @@ public class Projectile : Behaviour
 
     public BigValue Damage { get; set; }
 
-    public Tower? Owner { get; private set; }
+    public ITower? Owner { get; private set; }
 
     /// <summary>The burst shown where the projectile hits.</summary>
     public Template? HitEffect { get; private set; }
@@ -55,7 +55,7 @@ public class Projectile : Behaviour
         set => Transform.Position = value;
     }
 
-    public void Initialize(Tower tower)
+    public void Initialize(ITower tower)
     {
         Owner = tower;
         var asset = tower.Card.Asset;

@@ -27,7 +27,7 @@ public class SniperProjectile : Projectile
 
     public override void HandleUpdate()
     {
-        var from = Owner is { } owner && SceneObject.Alive(owner) ? (owner.shootSocket ?? owner.Transform).Position : Position;
+        var from = Owner is { IsDestroyed: false } owner ? owner.ShootPosition : Position;
         PlaceLaser(from);
     }
 

@@ -1,5 +1,4 @@
-using Bastion.Engine.Core;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 namespace Bastion.Game.Combat;
 
 /// <summary>Runs the periodic area fields of towers whose card has one.</summary>
@@ -11,7 +10,7 @@ public sealed class TowerAOEFieldSystem
 {
     public readonly List<AOEFieldData> aoeTowers = [];
 
-    public void RegisterAOEField(Tower tower)
+    public void RegisterAOEField(ITower tower)
     {
         foreach (var entry in aoeTowers)
         {
@@ -24,7 +23,7 @@ public sealed class TowerAOEFieldSystem
         aoeTowers.Add(new AOEFieldData { tower = tower, time = 0f });
     }
 
-    public void UnregisterAOEField(Tower tower) => aoeTowers.RemoveAll(e => e.tower == tower);
+    public void UnregisterAOEField(ITower tower) => aoeTowers.RemoveAll(e => e.tower == tower);
 
     public void HandleUpdate(float dt)
     {
@@ -37,7 +36,7 @@ public sealed class TowerAOEFieldSystem
 
             var entry = aoeTowers[i];
             var tower = entry.tower;
-            if (!SceneObject.Alive(tower) || tower.IsDestroyPending)
+            if (tower.IsDestroyed || tower.IsDestroyPending)
             {
                 aoeTowers.RemoveAt(i);
                 continue;

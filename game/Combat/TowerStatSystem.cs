@@ -1,6 +1,6 @@
 using System.Text;
 using Bastion.Engine.Core;
-using Bastion.Game.Towers;
+using Bastion.Game.Levels;
 using Bastion.Game.Waves;
 using ZK.Core;
 using ZK.Numbers;
@@ -18,16 +18,16 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
     private static readonly WorldLocal<TowerStatSystem?> CurrentInstance = new();
 
     /// <summary>Damage dealt this wave per tower, in the order towers first dealt damage.</summary>
-    public readonly Dictionary<Tower, BigValue> towerDamageReport = [];
+    public readonly Dictionary<ITower, BigValue> towerDamageReport = [];
 
     /// <summary>Damage whose source tower no longer existed when it landed.</summary>
     public BigValue unaccountedDamage = new(0);
 
     public static TowerStatSystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
 
-    public void ReportDamageDone(Tower? t, BigValue damage)
+    public void ReportDamageDone(ITower? t, BigValue damage)
     {
-        if (t is null || !SceneObject.Alive(t) || t.IsDestroyPending)
+        if (t is null || t.IsDestroyed || t.IsDestroyPending)
         {
             unaccountedDamage += damage;
             return;
@@ -42,7 +42,7 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
         var text = new StringBuilder(Header);
         foreach (var (tower, amount) in towerDamageReport)
         {
-            if (!SceneObject.Alive(tower) || tower.IsDestroyPending)
+            if (tower.IsDestroyed || tower.IsDestroyPending)
             {
                 text.Append("Tower Missing : ").Append(amount.ToString()).Append('\n');
             }

@@ -29,6 +29,15 @@ public class UI_GameplayNumbers : Behaviour
     public static UI_DamageNumbers? GoldNumbers => Instance?.goldNumbers;
 
     /// <summary>Makes the numbers layer and its two pools under <paramref name="canvas"/>.</summary>
+    /// <summary>The damage and gold numbers on <paramref name="canvas"/>, unless the scene has them.</summary>
+    public static void EnsureOn(Transform canvas)
+    {
+        if (Instance is null)
+        {
+            Create(canvas);
+        }
+    }
+
     public static UI_GameplayNumbers Create(Transform canvas)
     {
         var world = canvas.World;

@@ -4,7 +4,6 @@ using Bastion.Engine.Time;
 using Bastion.Game.Controller;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
-using Bastion.Game.Waves;
 using ZK.Currency;
 using ZK.Numbers;
 
@@ -200,7 +199,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
     {
         var reward = enemyGoldSettings.GetKillReward(enemy.isBoss);
         GoldReward.Value?.Invoke(enemy, reward);
-        CurrencyService.Instance?.Soft?.Gain(reward, null);
+        CurrencyService.Instance?.Soft?.Gain(reward, CurrencyService.Instance.Settings.killEnemySource);
         EnemyDeath.Value?.Invoke(enemy);
     }
 

@@ -4,6 +4,7 @@ using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Events;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Controller;
 using Bastion.Game.Shop;
 
 namespace Bastion.Game.Hud;

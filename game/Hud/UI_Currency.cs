@@ -1,6 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Engine.UI.Controls;
+using Bastion.Game.Controller;
 using ZK.Currency;
 using ZK.Numbers;
 

@@ -4,6 +4,7 @@ using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Enemies;
+using Bastion.Game.Towers;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Hud;
@@ -13,7 +14,7 @@ namespace Bastion.Game.Hud;
 /// It opens over 0.25 s and closes over 0.25 s after <see cref="hideDelay"/>; a new message flattens the
 /// banner first, so the latest message always shows for the full time.
 /// </remarks>
-public class UI_WaveBanner : Behaviour
+public class UI_WaveBanner : Behaviour, IBanner
 {
     /// <summary>Seconds of opening, and of closing.</summary>
     public const float TweenSeconds = 0.25f;
@@ -75,6 +76,8 @@ public class UI_WaveBanner : Behaviour
     }
 
     /// <summary>Shows any message in the banner (the tower system's merge messages).</summary>
+    void IBanner.Show(string text) => ShowText(text);
+
     public void ShowText(string text)
     {
         Flatten();
@@ -88,6 +91,7 @@ public class UI_WaveBanner : Behaviour
     protected override void Awake()
     {
         CurrentInstance.Value = this;
+        TowerSeams.Banner.Fill(this);
         EnemySpawnSystem.onWaveChanged += OnWaveChanged;
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
     }
@@ -98,6 +102,7 @@ public class UI_WaveBanner : Behaviour
     {
         EnemySpawnSystem.onWaveChanged -= OnWaveChanged;
         EnemySpawnSystem.onWaveStarted -= OnWaveStarted;
+        TowerSeams.Banner.Release(this);
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;

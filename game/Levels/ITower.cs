@@ -1,10 +1,13 @@
+using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Game.Cards;
+using Bastion.Game.Model;
+using ZK.Numbers;
 
 namespace Bastion.Game.Levels;
 
-/// <summary>What spots, the level and the enemy code need of a tower.</summary>
-/// <remarks>The tower component implements it; spots hold towers only through these members.</remarks>
+/// <summary>What spots, the level, the enemy code and combat need of a tower.</summary>
+/// <remarks>The tower component implements it; spots, projectiles, hits and damage statistics hold towers only through these members.</remarks>
 public interface ITower
 {
     GameObject GameObject { get; }
@@ -16,6 +19,29 @@ public interface ITower
 
     /// <summary>Zero-based merge level.</summary>
     int Level { get; }
+
+    /// <summary>False on a tower object not yet given its card.</summary>
+    bool HasCard { get; }
+
+    /// <summary>Damage of one hit at the tower's level, with every boost applied.</summary>
+    BigValue Damage { get; }
+
+    /// <summary>The card's area field (none when its interval list is empty).</summary>
+    FieldEffectData FieldEffectData { get; }
+
+    Vector3 Position { get; }
+
+    /// <summary>The card's colour group; enemies of the same group resist the tower.</summary>
+    ColorGroup ColorGroup { get; }
+
+    /// <summary>Where the tower's shots leave from: its muzzle, or its own position without one.</summary>
+    Vector3 ShootPosition { get; }
+
+    /// <summary>The tower's object is to be destroyed at the end of this frame.</summary>
+    bool IsDestroyPending { get; }
+
+    /// <summary>The tower has been destroyed; old references stay valid but must not act.</summary>
+    bool IsDestroyed { get; }
 
     /// <summary>Stands on a stash spot and shows its stashed look.</summary>
     bool IsStashed { get; set; }
@@ -37,4 +63,7 @@ public interface ITower
 
     /// <summary>The tower left a field spot.</summary>
     void OnStash();
+
+    /// <summary>Plays the feedback of one pulse of the tower's area field.</summary>
+    void OnFieldPulse();
 }

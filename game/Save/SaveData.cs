@@ -36,6 +36,8 @@ public class SaveData : ZelkSaveData
     /// <summary>Favoured drops left.</summary>
     public int favouredCardCount;
 
+    public override string? FindProblem() => SaveDataLimits.FindProblem(this);
+
     /// <summary>Reports the unannounced unlock once: true and the id the first time, then false until the next unlock.</summary>
     public bool GetLastUnlockedCard(ref CardID id)
     {

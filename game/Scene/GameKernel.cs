@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Save;
 using Bastion.Game.Tutorials;

@@ -2,12 +2,10 @@ using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
-using Bastion.Game.Shop;
-using Bastion.Game.Towers;
 using Bastion.Game.Tutorials;
-using Bastion.Game.Waves;
 
 namespace Bastion.Game.Scene;
 

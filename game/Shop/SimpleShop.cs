@@ -2,7 +2,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
-using Bastion.Game.Hud;
+using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
@@ -171,10 +171,7 @@ public partial class SimpleShop : Behaviour
         }
 
         onUpgrade?.Play();
-        var towerSettings = TowerSystem.TowerSettings;
-        var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(settings.levelUpAmount);
-        TowerSystem.Instance?.OnIncreaseMaxMergeLevel(lastMaxLevel);
+        TowerSystem.Instance?.ApplyWarehouseUpgrade(settings.levelUpAmount);
         settings.OnUpgrade();
         ShowNewTowerLevel();
         UpdateLevelUpCost();
@@ -198,5 +195,5 @@ public partial class SimpleShop : Behaviour
         return towers.GetRandomTowerInDeck();
     }
 
-    private void ShowNewTowerLevel() => newTowerLevelBuyText?.SetText(Math.Max(0, TowerSystem.TowerSettings.startingLevel) + 1);
+    private void ShowNewTowerLevel() => newTowerLevelBuyText?.SetText(TowerSystem.StartingTowerLevel + 1);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Bastion.Game.Content;
+using Bastion.Game.Enemies;
 using Bastion.Game.Save;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;

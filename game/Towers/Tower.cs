@@ -141,7 +141,9 @@ public partial class Tower : Behaviour, ITower
 
     public Vector3 Position => Transform.Position;
 
-    public bool IsMaxLevel => Level >= TowerSystem.TowerSettings.MaxMergeLevel - 1;
+    public Vector3 ShootPosition => (shootSocket ?? Transform).Position;
+
+    public bool IsMaxLevel => Level >= TowerSystem.MaxMergeLevel - 1;
 
     /// <summary>The attack time has passed and there is someone to shoot.</summary>
     public bool CanAttack => Time.Now > attackTime && targetData.HasTargets;
@@ -281,7 +283,7 @@ public partial class Tower : Behaviour, ITower
     /// <summary>Makes one projectile of the card at the shoot socket.</summary>
     public Projectile SpawnProjectile()
     {
-        var origin = (shootSocket ?? Transform).Position;
+        var origin = ShootPosition;
         var obj = World.Instantiate(ProjectileTemplates.For(Card.Asset), origin, Quaternion.Identity);
         var projectile = obj.GetComponent<Projectile>() ?? obj.AddComponent<Projectile>();
         projectile.Initialize(this);

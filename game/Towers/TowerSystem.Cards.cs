@@ -2,7 +2,6 @@ using Bastion.Engine.Core;
 using Bastion.Game.Cards;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
-using Bastion.Game.Shop;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -19,7 +18,7 @@ public partial class TowerSystem
     {
         var save = SaveSystem.GetState;
         var random = World.Random;
-        if (save is { favouredCardCount: > 0 } && random.Value <= TowerShopSettings.favouredCardDropRate)
+        if (save is { favouredCardCount: > 0 } && random.Value <= TowerShopSettings.FavouredCardDropRate)
         {
             if (GetCard(save.favouredCard) is { } favoured)
             {
@@ -66,7 +65,7 @@ public partial class TowerSystem
             return false;
         }
 
-        var newLevel = Math.Max(towerSold.Level - 1, TowerSettings.StartingTowerLevel);
+        var newLevel = Math.Max(towerSold.Level - 1, StartingTowerLevel);
         if (Level is not { } level || !level.GetRandomEmptyTowerStashSpot(out var spot) || spot is null)
         {
             return true;

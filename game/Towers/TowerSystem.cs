@@ -6,11 +6,9 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Controller;
-using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
-using Bastion.Game.Shop;
 using ZK.CardSystem;
 using ZK.Core;
 
@@ -34,9 +32,12 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
 
     /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
-    public TowerShopSettings shopSettings = new();
+    public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
 
     public TowerSettings towerSettings = new();
+
+    /// <summary>The levels the warehouse upgrades of this launch add; rebuilt from the save on start.</summary>
+    public readonly Warehouse warehouse = new();
 
     public DeckSystem? deckSystem;
 
@@ -69,10 +70,14 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>The live system's tower settings; a default set when no system is live.</summary>
     public static TowerSettings TowerSettings => Instance?.towerSettings ?? (FallbackSettings.Value ??= new TowerSettings());
 
-    private static readonly WorldLocal<TowerShopSettings?> FallbackShop = new();
+    /// <summary>Level of newly bought towers in the current world.</summary>
+    public static int StartingTowerLevel => Math.Max(0, Instance?.warehouse.StartingLevel ?? 0);
+
+    /// <summary>Number of reachable levels in the current world; the highest level is one less.</summary>
+    public static int MaxMergeLevel => TowerSettings.maxMergeLevel + (Instance?.warehouse.AddedLevels ?? 0);
 
     /// <summary>The live system's shop settings; a default set when no system is live.</summary>
-    public static TowerShopSettings TowerShopSettings => Instance?.shopSettings ?? (FallbackShop.Value ??= new TowerShopSettings());
+    public static ITowerShopSettings TowerShopSettings => Instance?.shopSettings ?? ITowerShopSettings.Defaults;
 
     /// <summary>Raised after two towers merged (by drop or auto-merge) with the tower that stays.</summary>
     public static event Action<Tower>? onTowerMerged
@@ -99,7 +104,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         if (showBanner)
         {
-            UI_WaveBanner.Instance?.ShowText(MaxMergeLevelBanner());
+            TowerSeams.Banner.Current.Show(MaxMergeLevelBanner());
         }
 
         return false;
@@ -109,7 +114,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public static string MaxMergeLevelBanner()
     {
         var format = Instance?.stringHolder.maxMergeLevelText ?? new StringHolder().maxMergeLevelText;
-        return string.Format(CultureInfo.InvariantCulture, format, TowerSettings.MaxMergeLevel);
+        return string.Format(CultureInfo.InvariantCulture, format, MaxMergeLevel);
     }
 
     /// <summary>Fetches the cards, replays the saved warehouse upgrades and binds the deck; runs once.</summary>
@@ -150,7 +155,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public IEnumerable<TowerCard> GetUnlockedCards() => towerCardCollection?.GetAllUnlockedCards() ?? [];
 
     /// <summary>Registers at the starting level.</summary>
-    public override void Register(Tower obj) => Register(obj, TowerSettings.StartingTowerLevel);
+    public override void Register(Tower obj) => Register(obj, StartingTowerLevel);
 
     /// <summary>Names the tower, starts its area field, sets its level, lists it, auto-merges it and re-checks the stash.</summary>
     public void Register(Tower obj, int level)
@@ -176,18 +181,21 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         }
     }
 
-    /// <summary>Applies one warehouse upgrade to the settings and lifts the towers; replayed once per saved upgrade on start.</summary>
-    public void ApplyWarehouseUpgrade()
+    /// <summary>One warehouse upgrade of the shop settings' step.</summary>
+    public void ApplyWarehouseUpgrade() => ApplyWarehouseUpgrade(TowerShopSettings.LevelUpAmount);
+
+    /// <summary>Applies one warehouse upgrade of <paramref name="amount"/> levels and lifts the towers; replayed once per saved upgrade on start, and run by the shop when one is bought.</summary>
+    public void ApplyWarehouseUpgrade(int amount)
     {
-        var lastMaxLevel = towerSettings.MaxMergeLevel;
-        towerSettings.OnShopUpgraded(TowerShopSettings.levelUpAmount);
+        var lastMaxLevel = MaxMergeLevel;
+        warehouse.Upgrade(amount);
         OnIncreaseMaxMergeLevel(lastMaxLevel);
     }
 
     /// <summary>After a warehouse upgrade: towers below the new starting level rise to it; towers at the old maximum lose the max-level colour.</summary>
     public void OnIncreaseMaxMergeLevel(int lastMaxLevel)
     {
-        var a = TowerSettings.StartingTowerLevel;
+        var a = StartingTowerLevel;
         foreach (var tower in active)
         {
             if (!SceneObject.Alive(tower))
@@ -241,7 +249,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         BindDeck();
         if (addNumbersOnStart && Canvas.RootCanvases(World).FirstOrDefault() is { } canvas)
         {
-            TowerSystemSetup.AddNumbers(canvas.Transform);
+            UI_GameplayNumbers.EnsureOn(canvas.Transform);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class BuyTowersTutorial : BaseRoutineTutorial
         }
 
         var missing = Math.Max(0, towersToComplete - TowersBought);
-        return wallet.CanAfford(TowerSystem.TowerShopSettings.GetTowerCost() * new BigValue(missing));
+        return SimpleShop.Instance is { } shop && wallet.CanAfford(shop.Settings.GetTowerCost() * new BigValue(missing));
     }
 
     public override bool CanComplete() => base.CanComplete() && SaveSystem.GetState is not null && TowersBought >= towersToComplete;

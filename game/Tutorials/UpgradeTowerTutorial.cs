@@ -1,4 +1,5 @@
 using Bastion.Engine.Routines;
+using Bastion.Game.Enemies;
 using Bastion.Game.Shop;
 using Bastion.Game.Waves;
 

@@ -1,4 +1,5 @@
 using Bastion.Game.Content;
+using Bastion.Game.Enemies;
 namespace Bastion.Game.Waves;
 
 /// <summary>The wave, enemy and gold settings, read from "waves/waves.json".</summary>

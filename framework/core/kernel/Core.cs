@@ -178,7 +178,11 @@ public partial class Core : SettingsAsset
             }
         }
 
-        StackTraceVerbosityForPlatform(World.Current.Application.Platform).Apply();
+        // Error output is for the player: line traces only when the development log asks for them.
+        if (DevLog.Verbose)
+        {
+            StackTraceVerbosityForPlatform(World.Current.Application.Platform).Apply();
+        }
 
         foreach (var listener in onInitialize)
         {

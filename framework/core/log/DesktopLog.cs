@@ -7,16 +7,17 @@ namespace ZK.Core;
 /// <summary>The desktop's platform logger: every line to stderr and to a log file in the data folder.</summary>
 /// <remarks>
 /// The file of the previous run is kept as <c>.1</c>, so a crash report can still be read after a restart.
-/// When the file cannot be opened the logger writes to stderr alone and says why.
+/// When the file cannot be opened the logger writes to stderr alone and says why; a file that stops taking
+/// lines (a full disk) is dropped quietly, so logging can never crash the game.
 /// </remarks>
 public sealed class DesktopLog : IDisposable
 {
     public const string FileName = "merge-bastion.log";
     public const string PreviousSuffix = ".1";
 
-    private readonly StreamWriter? file;
+    private readonly TextWriter? file;
 
-    private DesktopLog(PlatformLog log, StreamWriter? file, string? path)
+    private DesktopLog(PlatformLog log, TextWriter? file, string? path)
     {
         Log = log;
         this.file = file;
@@ -43,7 +44,7 @@ public sealed class DesktopLog : IDisposable
             }
 
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            var writer = new FailSafeWriter(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
             return new DesktopLog(new PlatformLog(console, TextWriter.Synchronized(writer)), writer, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

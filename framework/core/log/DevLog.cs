@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
@@ -11,7 +12,7 @@ namespace ZK.Core;
 /// </remarks>
 public static class DevLog
 {
-    private static string? cachedTag;
+    private static readonly ConditionalWeakTable<World, string> Tags = new();
 
     /// <summary>Receives every emitted line. Nothing in the game installs one.</summary>
     public static LogEvent? OnSevereLog { get; set; }
@@ -22,8 +23,10 @@ public static class DevLog
     /// <summary>Identifier used for the tag when no world is current.</summary>
     public static string DefaultIdentifier { get; set; } = new ApplicationInfo().Identifier;
 
-    /// <summary>The upper-cased last dot-separated part of the application identifier.</summary>
-    public static string Tag => cachedTag ??= TagOf(World.CurrentOrNull?.Application.Identifier ?? DefaultIdentifier);
+    /// <summary>The upper-cased last dot-separated part of the current world's application identifier, kept per world.</summary>
+    public static string Tag => World.CurrentOrNull is { } world
+        ? Tags.GetValue(world, static w => TagOf(w.Application.Identifier))
+        : TagOf(DefaultIdentifier);
 
     public static string TagOf(string identifier)
     {
@@ -64,10 +67,20 @@ public static class DevLog
 
     public static void LogError(object? context, string? category, string? message) => Emit(context, LogSeverity.Error, category, message);
 
-    /// <summary>Prints the exception and its stack trace in every configuration.</summary>
+    /// <summary>Prints the exception: its message in one line, and its stack trace only when <see cref="Verbose"/>.</summary>
+    /// <remarks>Error output is for the player; the trace is for a developer who asked for it.</remarks>
     public static void LogException(string? category, Exception exception)
     {
-        PlatformLog.Current.WriteException(exception);
+        ArgumentNullException.ThrowIfNull(exception);
+        if (Verbose)
+        {
+            PlatformLog.Current.WriteException(exception);
+        }
+        else
+        {
+            PlatformLog.Current.Write(LogSeverity.Exception, LineTag(category), exception.Message);
+        }
+
         OnSevereLog?.Invoke(LogSeverity.Exception, LineTag(category), exception.ToString());
     }
 
@@ -90,10 +103,12 @@ public static class DevLog
         {
             return string.Format("{0} (FORMAT EXCEPTION: {1})", format, e.Message);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // An argument's own ToString failed: the line still goes out, saying so.
+            return string.Format("{0} (ARGUMENT EXCEPTION: {1})", format, e.Message);
+        }
     }
-
-    /// <summary>Forgets the cached tag (tests that change the identifier).</summary>
-    public static void ResetTag() => cachedTag = null;
 
     private static bool IsEmitted(LogSeverity severity) =>
         Verbose || severity is LogSeverity.Error or LogSeverity.Assert or LogSeverity.Exception;

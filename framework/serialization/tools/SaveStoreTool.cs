@@ -19,11 +19,15 @@ public sealed class SaveStoreTool
     private readonly IPreferences preferences;
     private readonly SecureStorage storage;
 
-    public SaveStoreTool(IPreferences preferences, SecureStorageSettings settings)
+    private readonly IReadOnlyDictionary<string, Type> recordTypes;
+
+    /// <param name="recordTypes">The record type of each known record key; an import reads those records as loading would.</param>
+    public SaveStoreTool(IPreferences preferences, SecureStorageSettings settings, IReadOnlyDictionary<string, Type>? recordTypes = null)
     {
         this.preferences = preferences;
         storage = new SecureStorage { Preferences = preferences };
         storage.Apply(settings);
+        this.recordTypes = recordTypes ?? new Dictionary<string, Type>();
     }
 
     /// <summary>A new <c>key1</c> for <paramref name="key2"/>: a random AES-256 key and IV, mixed and in Base64.</summary>
@@ -56,9 +60,13 @@ public sealed class SaveStoreTool
     public void Import(string file)
     {
         var text = ReadImportFile(file);
-        if (Decode(text) is null)
+        var decoded = Decode(text) ?? throw new SaveToolException($"'{file}' is not a save this key can decode");
+        foreach (var (recordKey, value) in decoded)
         {
-            throw new SaveToolException($"'{file}' is not a save this key can decode");
+            if (FindRecordProblem(recordKey, value) is { } problem)
+            {
+                throw new SaveToolException($"'{file}': the record '{recordKey}' cannot be loaded: {problem}");
+            }
         }
 
         var key = storage.preferenceKey;
@@ -104,7 +112,8 @@ public sealed class SaveStoreTool
             bytes.Write(buffer, 0, read);
         }
 
-        return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length).Trim();
+        // An editor may have added a byte-order mark; it is not part of the Base64 text.
+        return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length).Trim().TrimStart('\uFEFF');
     }
 
     /// <summary>Every entry of the decoded store in order; records come with their version and XML.</summary>
@@ -198,6 +207,52 @@ public sealed class SaveStoreTool
         return storage.Decode(text);
     }
 
+    /// <summary>Why a stored entry that is a record could not be loaded (its wrapper, its XML, its values), or none.</summary>
+    public string? FindRecordProblem(string key, string value)
+    {
+        var known = recordTypes.TryGetValue(key, out var type);
+        var wrapper = SerializationUtility.DeserializeFromBase64<SaveDataWrapper>(value, null);
+        if (wrapper is null)
+        {
+            return known ? "its wrapper could not be read" : null;
+        }
+
+        if (string.IsNullOrWhiteSpace(wrapper.data))
+        {
+            return null;
+        }
+
+        byte[] xml;
+        try
+        {
+            xml = Convert.FromBase64String(wrapper.data);
+        }
+        catch (FormatException)
+        {
+            return known ? "its data is not Base64" : null;
+        }
+
+        try
+        {
+            using var stream = new MemoryStream(xml, writable: false);
+            XmlUtility.CheckDepth(stream);
+            if (type is null)
+            {
+                return null;
+            }
+
+            stream.Position = 0;
+            using var reader = XmlUtility.CreateXmlReader(stream);
+            return XmlUtility.GetSerializer(type).Deserialize(reader) is ZelkSaveData record
+                ? record.FindProblem()
+                : "its XML is not a " + type.Name;
+        }
+        catch (Exception e) when (e is XmlException or InvalidOperationException)
+        {
+            return "its XML could not be read (" + (e.InnerException?.Message ?? e.Message) + ")";
+        }
+    }
+
     private static SavedEntry Describe(string key, string value)
     {
         var wrapper = SerializationUtility.DeserializeFromBase64<SaveDataWrapper>(value, null);
@@ -231,6 +286,12 @@ public sealed class SaveStoreTool
     {
         try
         {
+            // Bounded like the loaders: a record nested 100,000 deep would otherwise build a tree of that depth.
+            using (var check = new MemoryStream(Encoding.UTF8.GetBytes(xml), writable: false))
+            {
+                XmlUtility.CheckDepth(check);
+            }
+
             using var reader = XmlReader.Create(new StringReader(xml), XmlUtility.ReaderSettings());
             var element = XElement.Load(reader);
             return element.ToString(SaveOptions.None);

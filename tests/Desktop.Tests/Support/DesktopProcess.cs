@@ -35,7 +35,7 @@ internal static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 120, string? executable = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -44,7 +44,7 @@ internal static class DesktopProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add(executable ?? ExecutablePath);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

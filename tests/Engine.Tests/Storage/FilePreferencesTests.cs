@@ -149,24 +149,49 @@ public class FilePreferencesTests
     }
 
     [Fact]
-    public void FileUnreadableAtLoadIsKeptAsideBySaveNotReplaced()
+    public void FileUnreadableAtLoadIsNeitherRolledBackNorSavedOverAndSaysSo()
     {
         using var folder = new TempFolder();
         var first = Open(folder);
-        first.SetString("save", "the player's only copy");
+        first.SetString("save", "older");
         first.Save();
-        var before = File.ReadAllBytes(first.Path);
+        first.SetString("save", "the player's newest copy");
+        first.Save();
+        var main = File.ReadAllBytes(first.Path);
+        var backup = File.ReadAllBytes(first.BackupPath);
 
         var files = new FailingFileSystem { FailReadOf = FilePreferences.DefaultFileName };
         var prefs = Open(folder, files);
         Assert.False(prefs.HasKey("save"));
+        Assert.Equal(PreferencesSource.None, prefs.LoadedFrom);
         prefs.SetInt("fresh", 1);
-        prefs.Save();
+        var refused = Assert.Throws<IOException>(prefs.Save);
 
-        var kept = prefs.Path + FilePreferences.CorruptSuffix;
-        Assert.Equal(before, File.ReadAllBytes(kept));
-        Assert.Equal(1, Open(folder).GetInt("fresh"));
-        Assert.Contains(kept, log.ToString());
+        Assert.Contains("could not be read", refused.Message);
+        Assert.Equal(main, File.ReadAllBytes(first.Path));
+        Assert.Equal(backup, File.ReadAllBytes(first.BackupPath));
+        Assert.Equal([FilePreferences.DefaultFileName, FilePreferences.DefaultFileName + FilePreferences.BackupSuffix], folder.Files().Order());
+        Assert.Contains($"'{first.Path}' could not be read (permission denied); progress will not be saved this run", log.ToString());
+    }
+
+    [Fact]
+    public void AStartFromTheBackupWritesTheMainFileAgainAtOnce()
+    {
+        using var folder = new TempFolder();
+        var prefs = Open(folder);
+        prefs.SetString("save", "first");
+        prefs.Save();
+        prefs.SetString("save", "second");
+        prefs.Save();
+        File.WriteAllText(prefs.Path, "damaged");
+
+        var loaded = Open(folder);
+
+        Assert.Equal(PreferencesSource.Backup, loaded.LoadedFrom);
+        Assert.False(loaded.IsDirty);
+        var main = new FilePreferences(folder.Path, FilePreferences.DefaultFileName);
+        Assert.Equal(PreferencesSource.File, main.LoadedFrom);
+        Assert.Equal("first", main.GetString("save"));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class CoreSaveTests
     [Fact]
     public void ServiceGetsAFreshDirtyRecordThatTheFirstSaveWrites()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
 
@@ -30,7 +30,7 @@ public class CoreSaveTests
     public void RecordSurvivesARestartOfTheProgram()
     {
         var preferences = new Bastion.Engine.Storage.MemoryPreferences();
-        using (var first = new KernelWorld())
+        using (var first = new KernelScene())
         {
             first.World.Preferences = preferences;
             var service = new CounterService();
@@ -41,7 +41,7 @@ public class CoreSaveTests
             first.World.SendApplicationQuit();
         }
 
-        using var second = new KernelWorld();
+        using var second = new KernelScene();
         second.World.Preferences = preferences;
         var again = new CounterService();
         second.StartKernel(second.NewCore(again));
@@ -52,30 +52,32 @@ public class CoreSaveTests
     }
 
     [Fact]
-    public void RecordOfALowerVersionWithoutUpgradeLeavesTheServiceWithoutRecord()
+    public void RecordOfALowerVersionWithoutUpgradeIsKeptAsideAndTheServiceStartsFresh()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var old = new CounterService();
         var core = w.NewCore(old);
         core.Initialize();
         old.state!.Add();
         core.save.SaveGame();
+        var stored = core.save.secure.GetString("Counter");
         core.Shutdown();
 
         var newer = new CounterService { version = 2 };
         var again = w.NewCore(newer);
         again.Initialize();
 
-        Assert.Null(newer.state);
-        Assert.False(newer.IsInitialized);
-        Assert.Contains("[MERGEBASTION][Counter]: Unable to deserialize save data!", w.Lines);
+        Assert.Equal(0, newer.state!.count);
+        Assert.True(newer.IsDirtySaveData);
+        Assert.Equal(stored, w.Preferences.GetString("_secured__BadRecord_Counter"));
+        Assert.Contains(w.Lines, l => l.StartsWith("[MERGEBASTION][SaveManager]: The record 'Counter' could not be loaded (its XML could not be read); starting it fresh.", StringComparison.Ordinal));
         Assert.Equal(InitializationState.Initialized, again.State);
     }
 
     [Fact]
     public void RecordOfALowerVersionIsUpgradedAndMarkedDirty()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var old = new CounterService();
         var core = w.NewCore(old);
         core.Initialize();
@@ -92,25 +94,30 @@ public class CoreSaveTests
     }
 
     [Fact]
-    public void UndecodableRecordIsLoggedUnderTheServiceKey()
+    public void UndecodableRecordIsKeptAsideUnderItsKeyAndTheFreshRecordIsSaved()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         core.Initialize();
         core.save.secure.SetObject("Counter", new SaveDataWrapper { data = "not base64 !!", version = 1 });
+        var stored = core.save.secure.GetString("Counter");
         var service = new CounterService();
 
         core.AddService(service);
         service.Initialize();
+        service.state!.Add();
+        core.save.SaveGame();
 
-        Assert.Null(service.state);
-        Assert.Contains("[MERGEBASTION][Counter]: Unable to deserialize save data!", w.Lines);
+        Assert.Equal(stored, w.Preferences.GetString("_secured__BadRecord_Counter"));
+        Assert.Contains(w.Lines, l => l.StartsWith("[MERGEBASTION][SaveManager]: The record 'Counter' could not be loaded", StringComparison.Ordinal));
+        Assert.NotEqual(stored, core.save.secure.GetString("Counter"));
+        Assert.Equal(1, core.save.secure.GetObject<SaveDataWrapper>("Counter")!.version);
     }
 
     [Fact]
     public void QueuedCallbacksRunBeforeTheStoreIsLoaded()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         bool? loadedWhenCalled = null;
         Core.OnInitialized += () => loadedWhenCalled = core.save.secure.IsInitialized;
@@ -124,7 +131,7 @@ public class CoreSaveTests
     [Fact]
     public void ListenerThatLoadsEarlyIsNotFollowedByASecondLoad()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         core.onInitialize = [new EarlyLoader()];
@@ -137,7 +144,7 @@ public class CoreSaveTests
     [Fact]
     public void PausingSavesAndResumingDoesNot()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         w.StartKernel(w.NewCore(service));
         w.World.Step(1f / 60);
@@ -155,7 +162,7 @@ public class CoreSaveTests
     [Fact]
     public void QuitSavesThenDisablesThenWritesOnlyIfSomethingChanged()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         w.StartKernel(core);
@@ -168,7 +175,7 @@ public class CoreSaveTests
         Assert.Null(service.state);
         Assert.False(core.save.secure.IsInitialized);
 
-        using var w2 = new KernelWorld();
+        using var w2 = new KernelScene();
         var changing = new CounterService();
         var core2 = w2.NewCore(changing);
         core2.OnShutdown += () => w2.Journal.Add("shutdown callback");
@@ -186,7 +193,7 @@ public class CoreSaveTests
     [Fact]
     public void FailedSaveOnQuitIsLoggedAndShutdownGoesOn()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         w.StartKernel(core);
         core.save.RegisterSaveGameHandler(new FailingHandler());
@@ -201,7 +208,7 @@ public class CoreSaveTests
     [Fact]
     public void RestartHandsEveryHandlerItsRecordAgainAndReenablesSaving()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         core.Initialize();
@@ -220,7 +227,7 @@ public class CoreSaveTests
     [Fact]
     public void AutoSaveRunsOnRealTime()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         core.save.autoSaveInterval = 120;
         w.StartKernel(core);

@@ -115,6 +115,34 @@ public class BigValueArithmeticTests
     }
 
     [Theory]
+    [InlineData(1.05, 1024)]
+    [InlineData(1.05, 1025)]
+    [InlineData(1.5, 5_000)]
+    [InlineData(1.001, 1_000_000)]
+    [InlineData(1.0000001, int.MaxValue)]
+    public void LargePowersAgreeWithLogarithmsAndTakeLogarithmicSteps(double mantissa, int power)
+    {
+        // A damaged save's wave of 2^31-1 once meant 2^31 multiplications at every wave start.
+        var result = BigValue.Pow(new BigValue(mantissa), power);
+
+        var log10 = power * Math.Log10(mantissa);
+        Assert.Equal(Math.Floor(log10 / 3) * 3, result.coreExponent);
+        Assert.Equal(Math.Pow(10, log10 - result.coreExponent), result.coreValue, Math.Pow(10, log10 - result.coreExponent) * 1e-6);
+    }
+
+    [Fact]
+    public void PowersTheGameUsesAreExactlyTheStepByStepProduct()
+    {
+        var f = new BigValue(1.17);
+        var product = f;
+        for (var p = 2; p <= BigValue.StepwisePowLimit; p++)
+        {
+            product *= f;
+            Assert.Equal(product, BigValue.Pow(f, p));
+        }
+    }
+
+    [Theory]
     [InlineData(1.5, 3)]
     [InlineData(7.3, 0)]
     [InlineData(123.456, 9)]

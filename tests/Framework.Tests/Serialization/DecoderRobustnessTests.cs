@@ -16,7 +16,7 @@ public class DecoderRobustnessTests
     [MemberData(nameof(HostileKinds))]
     public void EveryDecoderRefusesHostileInputQuietlyAndTheStoreStartsFreshWithAnErrorLine(string kind)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
 
         // string.GetHashCode differs between runs; a seed from the characters keeps every run the same.
         var random = new GameRandom(kind.Aggregate(17UL, (hash, c) => (hash * 31) + c));
@@ -52,7 +52,7 @@ public class DecoderRobustnessTests
     [Fact]
     public void DamagedRecordPayloadsNeverThrowOutOfTheHandler()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var random = new GameRandom(77);
         var good = SerializationUtility.SerializeToBase64(new TestRecord { name = "x", items = [1, 2, 3] });
         var survived = 0;
@@ -64,22 +64,23 @@ public class DecoderRobustnessTests
 
             handler.LoadSaveDataWrapper(new SaveDataWrapper { data = new string(chars)[..random.Range(1, chars.Length + 1)], version = 0 });
 
-            survived += handler.State is null ? 0 : 1;
+            // A payload that cannot be taken is reported and replaced by a fresh record: never no record at all.
+            Assert.NotNull(handler.State);
+            survived += handler.LoadProblem is null ? 1 : 0;
         }
 
         Assert.InRange(survived, 0, RandomCases - 1);
-        Assert.Contains("[MERGEBASTION][TestAsset]: Unable to deserialize save data!", w.Output);
     }
 
     private static Aes Cipher()
     {
-        var settings = SaveWorld.Settings;
+        var settings = SaveScene.Settings;
         var keys = new AESEncryption();
         Assert.True(keys.LoadData(settings.key1, settings.key2));
         return keys.encryption!;
     }
 
-    private static string ValidEntry(SaveWorld w)
+    private static string ValidEntry(SaveScene w)
     {
         var storage = w.NewStorage();
         storage.Initialize();

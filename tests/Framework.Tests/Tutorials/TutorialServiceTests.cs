@@ -8,7 +8,7 @@ namespace Bastion.Framework.Tests.Tutorials;
 
 public class TutorialServiceTests
 {
-    private static (TutorialService Service, FakeTutorial[] Tutorials) Start(KernelWorld w, ZK.Core.ServiceCreator? analytics, params FakeTutorial[] tutorials)
+    private static (TutorialService Service, FakeTutorial[] Tutorials) Start(KernelScene w, ZK.Core.ServiceCreator? analytics, params FakeTutorial[] tutorials)
     {
         var service = new TutorialService { tutorials = new TutorialSet(tutorials), settings = new TutorialServiceSettings { version = 3 } };
         ServiceCreator[] creators = analytics is null ? [service] : [analytics, service];
@@ -22,7 +22,7 @@ public class TutorialServiceTests
     [Fact]
     public void TutorialsWhoseGoalIsMetAtLoadAreSkippedAndNeverOffered()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var (service, t) = Start(w, null, Named("a", goal: true), Named("b", goal: true), Named("c"));
 
         Assert.Equal(TutorialState.Skipped, t[0].State);
@@ -36,7 +36,7 @@ public class TutorialServiceTests
     [Fact]
     public void ATutorialDoneBeforeItsTriggerIsCompletedAsSkippedWithTheSkippedEvent()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var analytics = new RecordingAnalytics();
         var (service, t) = Start(w, analytics, Named("buy"));
         w.World.Step(1 / 60f);
@@ -57,7 +57,7 @@ public class TutorialServiceTests
     [Fact]
     public void WhileOneRunsNoOtherStartsOrCompletesAndTheNextComesTheFrameAfterItEnds()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var analytics = new RecordingAnalytics();
         var (service, t) = Start(w, analytics, Named("first", trigger: true), Named("second", trigger: true), Named("third"));
         w.World.Step(1 / 60f);
@@ -84,7 +84,7 @@ public class TutorialServiceTests
     [Fact]
     public void ARunningTutorialIsSavedAsNotStartedAndRunsAgainAtTheNextLaunch()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var (service, t) = Start(w, null, Named("buy", trigger: true), Named("merge", goal: false));
         w.World.Step(1 / 60f);
         Assert.Equal(TutorialState.Started, t[0].State);
@@ -102,7 +102,7 @@ public class TutorialServiceTests
     [Fact]
     public void FinishedStatesSurviveAReloadAndAreNotOfferedAgain()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var (service, t) = Start(w, null, Named("buy", trigger: true), Named("merge"));
         w.World.Step(1 / 60f);
         t[0].Complete();
@@ -118,7 +118,7 @@ public class TutorialServiceTests
     [Fact]
     public void WithoutAnAnalyticsServiceEventsAreDroppedAndTheTutorialsStillRun()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var (service, t) = Start(w, null, Named("buy", trigger: true));
 
         w.World.Step(1 / 60f);
@@ -131,7 +131,7 @@ public class TutorialServiceTests
     [Fact]
     public void OnlyANotStartedTutorialCanBeSkippedSilently()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var analytics = new RecordingAnalytics();
         var (_, t) = Start(w, analytics, Named("a", trigger: true), Named("b"));
         w.World.Step(1 / 60f);
@@ -146,7 +146,7 @@ public class TutorialServiceTests
     [Fact]
     public void SkippingAllSavesEveryTutorialThatHasNotRunAsSkipped()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new TutorialService { tutorials = new TutorialSet([Named("a", trigger: true), Named("b")]), skipTutorials = true };
         w.StartKernel(w.NewCore(service));
         w.World.Step(1 / 60f);

@@ -1,6 +1,5 @@
 using Bastion.Game.Cards;
 using Bastion.Game.Cards.HitComponents;
-using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Towers;
 namespace Bastion.Game.Tests.Combat;
@@ -64,8 +63,8 @@ public class CombatContentLintTests
         var settings = content.Get<TowerSettings>();
         var texts = content.Get<StringHolder>();
 
-        Assert.True(settings.MaxMergeLevel >= 2);
-        Assert.Equal(0, settings.startingLevel);
+        Assert.True(settings.maxMergeLevel >= 2);
+        Assert.Equal(0, new Warehouse().StartingLevel);
         Assert.Contains("{0}", texts.maxMergeLevelText, StringComparison.Ordinal);
     }
 }

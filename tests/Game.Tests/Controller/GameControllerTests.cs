@@ -16,7 +16,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelAlreadyUpTheFirstFrameWiresStorageAndStartsTheGame()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         Assert.False(controller.IsStarted);
@@ -38,7 +38,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelStartingLaterTheGameWaitsAndStartsInTheKernelsStartUp()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var journal = new List<string>();
         var recorder = w.World.CreateObject("rec").AddComponent(new Recorder { Journal = journal });
         var controller = w.AddController(c => c.additionalInitializers.Add(recorder));
@@ -62,7 +62,7 @@ public class GameControllerTests
     [Fact]
     public void WithoutAKernelTheGameNeverStarts()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
 
         w.Step(120);
@@ -75,7 +75,7 @@ public class GameControllerTests
     [Fact]
     public void ControllerDestroyedBeforeTheKernelStartsIsLeftAlone()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
         w.Step();
         w.World.DestroyImmediate(controller.GameObject);
@@ -89,7 +89,7 @@ public class GameControllerTests
     [Fact]
     public void RestartInitializesComponentsInOrderAndFiresItsEvents()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var journal = new List<string>();
         var ui = w.World.CreateObject("ui").AddComponent<UIController>();
@@ -114,7 +114,7 @@ public class GameControllerTests
     [Fact]
     public void RestartWithoutResetKeepsGameTimeAndWithResetStartsAgainAtZero()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step(120);
@@ -132,7 +132,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimeAdvancesOnlyWhileStartedAndNotPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         var reported = new List<float>();
@@ -158,7 +158,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimerStandsStillWhileThePlayIsPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -178,7 +178,7 @@ public class GameControllerTests
     [Fact]
     public void StartGameUnpausesAndCountsRuns()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -194,7 +194,7 @@ public class GameControllerTests
     [Fact]
     public void VersionBookkeepingRecordsFirstAndLastVersions()
     {
-        using var w = new ControllerWorld("2.1.0");
+        using var w = new ControllerScene("2.1.0");
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -213,7 +213,7 @@ public class GameControllerTests
     [Fact]
     public void DestroySaveGameOnlyAsksTheKernel()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Game.Cards;
 using Bastion.Game.Levels;
+using Bastion.Game.Model;
+using ZK.Numbers;
 
 namespace Bastion.Game.Tests.Levels;
 
-/// <summary>A tower with only what spots use, counting the calls it gets.</summary>
+/// <summary>A tower that does not fight: what spots use, counting the calls it gets.</summary>
 internal sealed class FakeTower : Behaviour, ITower
 {
     public ITowerCard Card { get; private set; } = null!;
@@ -19,6 +22,18 @@ internal sealed class FakeTower : Behaviour, ITower
 
     public float HeroAbilityBoost { get; set; } = 1f;
 
+    public bool HasCard => Card is not null;
+
+    public BigValue Damage => new(0);
+
+    public FieldEffectData FieldEffectData { get; } = new();
+
+    public ColorGroup ColorGroup => ColorGroup.NO_COLOR;
+
+    public Vector3 Position => Transform.Position;
+
+    public Vector3 ShootPosition => Position;
+
     public int Placed { get; private set; }
 
     public int Stashed { get; private set; }
@@ -32,4 +47,8 @@ internal sealed class FakeTower : Behaviour, ITower
     public void OnPlace() => Placed++;
 
     public void OnStash() => Stashed++;
+
+    public void OnFieldPulse()
+    {
+    }
 }

@@ -4,6 +4,7 @@ using Bastion.Engine.Logging;
 using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
+using Bastion.Game.Controller;
 using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;

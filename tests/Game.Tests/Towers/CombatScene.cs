@@ -52,7 +52,6 @@ internal sealed class CombatScene : IDisposable
 
         Towers = World.CreateObject("TowerSystem").AddComponent<TowerSystem>();
         Towers.towerSettings = new TowerSettings { maxMergeLevel = 5, damageScalingMultiplier = 2f, rotationSpeed = 180f };
-        Towers.towerSettings.OnEnable();
         Towers.towerCardCollection = TowerCards;
         Towers.heroCardCollection = HeroCards;
         Towers.deckSystem = Deck;

@@ -5,6 +5,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
@@ -35,7 +36,7 @@ public class TowerSystemSetupTests
         Assert.Same(towers, LevelSystem.TowerSpawner);
         Assert.NotNull(ProjectileSystem.Instance);
         Assert.NotNull(UI_GameplayNumbers.DamageNumbers);
-        Assert.Equal(8, TowerSystem.TowerSettings.MaxMergeLevel);
+        Assert.Equal(8, TowerSystem.MaxMergeLevel);
         Assert.Same(content.Get<TowerShopSettings>(), TowerSystem.TowerShopSettings);
         Assert.Equal(["spawner"], started);
 

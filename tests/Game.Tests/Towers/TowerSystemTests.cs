@@ -98,7 +98,7 @@ public class TowerSystemTests
         using var s = new CombatScene();
         s.Deck.GetHand()[0] = CardID.CritTower;
         s.Deck.GetHand()[1] = CardID.SlowTower;
-        s.Towers.towerSettings.startingLevel = startingLevel;
+        s.Towers.warehouse.StartingLevel = startingLevel;
         var sold = s.Place(CardID.CritTower, 0, soldLevel);
 
         Assert.True(s.Towers.TrySellTower(sold));
@@ -145,8 +145,8 @@ public class TowerSystemTests
     {
         using var s = new CombatScene(shop: new TowerShopSettings { levelUpAmount = amount }, upgradeCount: upgrades);
 
-        Assert.Equal(startingLevel, s.Towers.towerSettings.StartingTowerLevel);
-        Assert.Equal(maxMergeLevel, TowerSystem.TowerSettings.MaxMergeLevel);
+        Assert.Equal(startingLevel, TowerSystem.StartingTowerLevel);
+        Assert.Equal(maxMergeLevel, TowerSystem.MaxMergeLevel);
     }
 
     [Fact]

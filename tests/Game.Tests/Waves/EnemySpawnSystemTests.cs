@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Waves;

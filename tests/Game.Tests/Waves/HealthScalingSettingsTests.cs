@@ -1,4 +1,4 @@
-using Bastion.Game.Waves;
+using Bastion.Game.Enemies;
 namespace Bastion.Game.Tests.Waves;
 
 public class HealthScalingSettingsTests

@@ -5,6 +5,7 @@ using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
+using Bastion.Game.Scene;
 using Bastion.Game.Tests.Levels;
 using Bastion.Game.Waves;
 

@@ -1,5 +1,4 @@
 using Bastion.Game.Content;
-using Bastion.Game.Enemies;
 using Bastion.Game.Model;
 using Bastion.Game.Waves;
 namespace Bastion.Game.Tests.Waves;

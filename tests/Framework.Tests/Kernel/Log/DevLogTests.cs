@@ -1,3 +1,4 @@
+using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
 using ZK.Core;
@@ -91,6 +92,20 @@ public sealed class DevLogTests : IDisposable
         Assert.Equal(tag, DevLog.TagOf(identifier));
 
     [Fact]
+    public void EachWorldTagsItsLinesWithItsOwnApplication()
+    {
+        using (new World(new WorldOptions { Application = new ApplicationInfo { Identifier = "com.zelk.first" } }))
+        {
+            Assert.Equal("FIRST", DevLog.Tag);
+        }
+
+        using (new World(new WorldOptions { Application = new ApplicationInfo { Identifier = "com.zelk.second" } }))
+        {
+            Assert.Equal("SECOND", DevLog.Tag);
+        }
+    }
+
+    [Fact]
     public void FormatFailuresBecomeTextInsteadOfThrowing()
     {
         DevLog.LogError("Save", "{0} and {1}", ["one"]);
@@ -103,9 +118,12 @@ public sealed class DevLogTests : IDisposable
         Assert.Equal("7 ok", DevLog.SafeFormat("{0} {1}", [7, "ok"]));
     }
 
-    [Fact]
-    public void ExceptionsPrintInTheShippedConfigurationAndReachTheHookWithTheirFullText()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExceptionsPrintOneLineAndTheirTraceOnlyWhenVerboseAndReachTheHookWithTheirFullText(bool verbose)
     {
+        DevLog.Verbose = verbose;
         InvalidOperationException thrown;
         try
         {
@@ -118,9 +136,32 @@ public sealed class DevLogTests : IDisposable
 
         DevLog.LogException("Core", thrown);
 
-        Assert.Contains("System.InvalidOperationException: boom", output.ToString());
-        Assert.DoesNotContain("[MERGEBASTION]", output.ToString());
+        if (verbose)
+        {
+            Assert.Contains("System.InvalidOperationException: boom", output.ToString());
+            Assert.Contains(" at ", output.ToString());
+        }
+        else
+        {
+            Assert.Equal("[MERGEBASTION][Core]: boom", Assert.Single(Lines));
+        }
+
         Assert.Equal([$"Exception [MERGEBASTION][Core] {thrown}"], hooked);
+    }
+
+    [Fact]
+    public void SafeFormatSurvivesAnArgumentWhoseToStringThrows()
+    {
+        var line = DevLog.SafeFormat("value {0}", [new ThrowingToString()]);
+
+        Assert.StartsWith("value {0} (ARGUMENT EXCEPTION: ", line);
+        DevLog.LogError("Core", "value {0}", new ThrowingToString());
+        Assert.StartsWith("[MERGEBASTION][Core]: value {0} (ARGUMENT EXCEPTION: ", Assert.Single(Lines));
+    }
+
+    private sealed class ThrowingToString
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 
     [Fact]
