@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Zelkor.Analytics;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -7,8 +8,8 @@ namespace Zelkor.Tutorial;
 /// <summary>Runs the tutorials of the collection one at a time: each frame it drives the active one or looks for the next, and keeps their states in the "Tutorials" record.</summary>
 /// <remarks>
 /// The tutorials are initialised each time the record is created or loaded (also on a kernel restart).
-/// Events go to the kernel's <see cref="ITutorialAnalytics"/> service when one is registered; otherwise
-/// they are not sent. With <see cref="SkipAll"/> (the settings switch or the command line) every tutorial
+/// Events go to a kernel service implementing <see cref="ITutorialAnalytics"/>, else to the kernel's
+/// analytics service (DeltaDNA only); with neither registered they are not sent, and nothing fails. With <see cref="SkipAll"/> (the settings switch or the command line) every tutorial
 /// that has not run is skipped silently and saved so.
 /// </remarks>
 public class TutorialService : BaseZelkService<TutorialsSave, TutorialServiceSettings>, IUpdatable, IRestartable
@@ -49,7 +50,7 @@ public class TutorialService : BaseZelkService<TutorialsSave, TutorialServiceSet
     {
         base.Initialize();
         Live.Value = this;
-        analytics = Core.Instance?.services?.FindAll<ITutorialAnalytics>().FirstOrDefault();
+        analytics = FindAnalytics();
     }
 
     public override void CreateNewSaveData()
@@ -155,6 +156,7 @@ public class TutorialService : BaseZelkService<TutorialsSave, TutorialServiceSet
     /// <summary>Sends the "tutorial" event for <paramref name="tutorial"/>; nothing when no analytics service exists.</summary>
     public void SendEvent(BaseTutorial tutorial)
     {
+        analytics ??= FindAnalytics();
         if (analytics is null)
         {
             return;
@@ -167,6 +169,18 @@ public class TutorialService : BaseZelkService<TutorialsSave, TutorialServiceSet
         };
         tutorial.AddAnalyticsEventParameters(parameters);
         analytics.SendTutorialEvent(EventName, parameters);
+    }
+
+    /// <summary>A service that takes tutorial events itself, else the analytics service; none when neither is registered.</summary>
+    private static ITutorialAnalytics? FindAnalytics()
+    {
+        var services = Core.Instance?.services;
+        if (services?.FindAll<ITutorialAnalytics>().FirstOrDefault() is { } own)
+        {
+            return own;
+        }
+
+        return services?.FindAll<AnalyticsService>().FirstOrDefault() is { } analytics ? new AnalyticsTutorialEvents(analytics) : null;
     }
 
     internal void RaiseTutorialStarted(BaseTutorial tutorial) => onTutorialStarted?.Invoke(tutorial);

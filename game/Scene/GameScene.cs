@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
@@ -38,6 +39,7 @@ public sealed class GameScene : ISceneSetup
     {
         world.MakeCurrent();
         GameKernel.Spawn(world, GameKernel.Create(contentFolder, SkipTutorials));
+        ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
@@ -82,6 +84,8 @@ public sealed class GameScene : ISceneSetup
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         TutorialSeams.WaveBanner.Fill(WaveBannerForTutorials.Instance);
         TutorialSetup.Build(world, content, Camera.Main(world));
+        world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
+        ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;
     }
 }

@@ -1,3 +1,4 @@
+using Bastion.Engine.Storage;
 using Bastion.Game.Controller;
 using ZK.GameTemplate;
 using ZK.Serialization;
@@ -182,13 +183,14 @@ public class GameControllerTests
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
+        Assert.Equal(1, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
         controller.PauseGame();
 
         controller.StartGame();
         controller.StartGame();
 
         Assert.False(controller.IsPaused);
-        Assert.Equal(2, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
+        Assert.Equal(3, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
     }
 
     [Fact]
@@ -198,8 +200,13 @@ public class GameControllerTests
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
-        var store = controller.saveGame!;
 
+        // The start of the run already recorded the first version; the last one is written by each save.
+        Assert.Equal("2.1.0", controller.saveGame!.GetString(BaseGameController.FirstTimeAppVersionKey));
+        Assert.False(controller.saveGame.HasKey(BaseGameController.LastAppVersionKey));
+
+        var store = new StoredPreferencesController(new MemoryPreferences());
+        controller.saveGame = store;
         Assert.True(controller.HasLatestSaveGame);
         Assert.Equal("2.1.0", store.GetString(BaseGameController.FirstTimeAppVersionKey));
         Assert.False(controller.HasLatestSaveGame);
