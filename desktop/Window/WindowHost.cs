@@ -4,6 +4,7 @@ using Bastion.Desktop.App;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Rendering;
 using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
 using Raylib_cs;
 
 namespace Bastion.Desktop.Window;
@@ -54,6 +55,13 @@ internal static class WindowHost
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
         var focus = new FocusTracker();
         var minimised = false;
+        var dpi = InputBridge.MonitorDpi();
+        if (dpi > 0f)
+        {
+            // The real density, so the drag threshold takes the same finger travel on every screen.
+            ScreenMetrics.Apply(world, ScreenMetrics.For(world) with { Dpi = dpi });
+        }
+
         var last = Stopwatch.GetTimestamp();
         var exit = ExitCodes.Success;
         for (var frame = 1; frames is null || frame <= frames; frame++)
@@ -68,8 +76,18 @@ internal static class WindowHost
 
             Notify(world, focus, ref minimised);
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Keyboard.Submit(InputBridge.HeldKeys());
             session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown);
             var stepped = Stopwatch.GetTimestamp();
+            if (world.Keyboard.WentDown(Engine.Input.Key.F3))
+            {
+                session.ToggleFrameRate();
+            }
+
+            if (world.Keyboard.WentDown(Engine.Input.Key.F12) && session.WriteUiTree() is { } written)
+            {
+                output.WriteLine($"ui tree: {written}");
+            }
 
             var lastFrame = frame == frames;
             var capture = lastFrame && options.ScreenshotPath is not null;

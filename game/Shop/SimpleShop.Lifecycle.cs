@@ -44,7 +44,7 @@ public partial class SimpleShop
             if (firstLevelUp && CanAfford(price) && !waitingForUpgrade)
             {
                 TutorialPause.Seam.Current.ChangePauses(1);
-                InputSystem.Instance?.LockInput();
+                InputSystem.Instance?.LockInput(this);
                 overlayForFocusOnUpgrade?.SetActive(true);
                 waitingForUpgrade = true;
 
@@ -54,11 +54,11 @@ public partial class SimpleShop
 
             if (price.CompareTo(new ZK.Numbers.BigValue(0)) <= 0)
             {
-                levelUpTowerButton?.SetTextNoFormat(FreeUpgradeText);
+                levelUpTowerText?.SetTextNoFormat(FreeUpgradeText);
             }
             else
             {
-                levelUpTowerButton?.SetTextNoFormat(string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, price.ValueString));
+                levelUpTowerText?.SetTextNoFormat(string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, price.ValueString));
             }
         }
         else
@@ -76,7 +76,7 @@ public partial class SimpleShop
         }
     }
 
-    public void UpdateBuyTowerCost() => buyTowerButton?.SetText(Settings.GetTowerCost().ValueString);
+    public void UpdateBuyTowerCost() => buyTowerText?.SetText(Settings.GetTowerCost().ValueString);
 
     /// <summary>Called by the level-up tutorial to bring the button out.</summary>
     public void ShowUpgradeButton() => levelUpTowerButton?.GameObject.SetActive(true);
@@ -87,9 +87,9 @@ public partial class SimpleShop
         if (buyTowerButton is not null)
         {
             buyTowerButton.OnClick.AddListener(OnBuyTower);
-            buyTowerButton.onPointerDown += StartAutoBuy;
-            buyTowerButton.onPointerUp += StopAutoBuy;
-            buyTowerButton.onPointerExit += StopAutoBuy;
+            buyTowerButton.onPointerDown.AddListener(StartAutoBuy);
+            buyTowerButton.onPointerUp.AddListener(StopAutoBuy);
+            buyTowerButton.onPointerExit.AddListener(StopAutoBuy);
         }
 
         levelUpTowerButton?.OnClick.AddListener(OnLevelUpTower);

@@ -1,0 +1,16 @@
+namespace Bastion.Engine.Input;
+
+/// <summary>The keys the engine reads: UI navigation, and a few function keys for tools.</summary>
+public enum Key
+{
+    Tab = 0,
+    Up = 1,
+    Down = 2,
+    Left = 3,
+    Right = 4,
+    Enter = 5,
+    Escape = 6,
+    Shift = 7,
+    F3 = 8,
+    F12 = 9,
+}
