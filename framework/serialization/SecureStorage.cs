@@ -154,6 +154,13 @@ public sealed partial class SecureStorage : BaseSaveController
         return DeserializeData(text, compressed, encrypted ? keys?.encryption : null);
     }
 
+    /// <summary>Runs the store's encoding (XML, GZip, AES, Base64) once on a throwaway dictionary, so the first save finds it ready.</summary>
+    internal void WarmUpEncoding()
+    {
+        var sample = new SerializableDictionary<string, string> { ["warm-up"] = "warm-up" };
+        _ = SerializationUtility.ToStringBase64(SerializationUtility.SerializeToByteArray(sample, compressed, Cipher));
+    }
+
     /// <summary>Writes the dictionary when it changed; true when written.</summary>
     public override bool Save(bool useBackup = true)
     {

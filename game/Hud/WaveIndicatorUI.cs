@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards;
+using Bastion.Game.Hero;
 using Bastion.Game.Levels;
 using Bastion.Game.Waves;
 using ZK.CardSystem;
@@ -13,7 +14,7 @@ namespace Bastion.Game.Hud;
 /// Bubble i shows wave counter + i − <see cref="middleOffset"/>. The strip sits centred until the hero first
 /// shows; the hero then calls <see cref="MoveToSide"/> to make room.
 /// </remarks>
-public class WaveIndicatorUI : Behaviour
+public class WaveIndicatorUI : Behaviour, IWaveIndicator
 {
     /// <summary>The width the strip centres in.</summary>
     public const float CanvasWidth = 1080f;
@@ -106,6 +107,7 @@ public class WaveIndicatorUI : Behaviour
     protected override void Awake()
     {
         CurrentInstance.Value = this;
+        HeroSeams.WaveIndicator.Fill(this);
         if (barRect is not null)
         {
             desiredPos = barRect.AnchoredPosition;
@@ -137,6 +139,7 @@ public class WaveIndicatorUI : Behaviour
             EnemySpawnSystem.onWaveFailed -= ProgressToPreviousLevel;
         }
 
+        HeroSeams.WaveIndicator.Release(this);
         if (CurrentInstance.Value == this)
         {
             CurrentInstance.Value = null;

@@ -24,7 +24,7 @@ public sealed class TowerShowcaseScene : ISceneSetup
 
     public void Build(World world)
     {
-        new GameScene(contentFolder).Build(world);
+        new GameScene(contentFolder, skipTutorials: true).Build(world);
         world.CreateObject("TowerShowcase").AddComponent<Showcase>();
     }
 

@@ -1,4 +1,7 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
+using Bastion.Game.Hero;
+using Bastion.Game.Hud;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
@@ -8,7 +11,7 @@ namespace Bastion.Game.Simulation;
 
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
-/// One action per frame, in this order: level up the warehouse, merge two equal towers, put the best stashed
+/// One action per frame, in this order: dismiss a first-encounter pop-up, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
 /// same world gives the same choices.
@@ -30,6 +33,9 @@ public sealed class AutoPlayer
 
     public int Trades { get; private set; }
 
+    /// <summary>Times the hero's ability was fired.</summary>
+    public int Abilities { get; private set; }
+
     /// <summary>Takes at most one action; false when there was nothing to do.</summary>
     public bool Act()
     {
@@ -39,6 +45,18 @@ public sealed class AutoPlayer
         if (shop is null || towers is null || level is null || shop.currency is null)
         {
             return false;
+        }
+
+        // A first-encounter pop-up pauses the game until it is dismissed, as a player would once its button shows.
+        if (World.Current?.FindFirst<UI_EnemyPopUp>() is { IsContinueShown: true } popUp)
+        {
+            popUp.Continue();
+            return true;
+        }
+
+        if (TryHeroAbility())
+        {
+            return true;
         }
 
         var settings = shop.Settings;
@@ -85,6 +103,32 @@ public sealed class AutoPlayer
         return true;
     }
 
+    /// <summary>Fires the ability through its button, as a player would, while enemies walk the path.</summary>
+    private bool TryHeroAbility()
+    {
+        if (HeroAbilitySystem.Instance is not { IsCharged: true } hero || (EnemySystem.Instance?.ActiveCount ?? 0) == 0)
+        {
+            return false;
+        }
+
+        if (UI_AbilityButton.Instance is { IsActiveAndEnabled: true } button)
+        {
+            button.OnClick();
+        }
+        else
+        {
+            hero.TriggerHeroAbility();
+        }
+
+        if (!HeroAbilitySystem.AbilityActive)
+        {
+            return false;
+        }
+
+        Abilities++;
+        return true;
+    }
+
     private static bool Usable(TowerSpot spot) => spot.GameObject.ActiveInHierarchy;
 
     private static bool Free(TowerSpot spot) => Usable(spot) && !spot.isOccupied;
@@ -126,13 +170,14 @@ public sealed class AutoPlayer
         return true;
     }
 
-    /// <summary>The strongest stashed tower goes to a free field spot, or swaps with the weakest field tower below it.</summary>
+    /// <summary>The hero, else the strongest stashed tower, goes to a free field spot, or swaps with the weakest field tower (below it, for a plain tower).</summary>
+    /// <remarks>The move is announced to the hero's ability system as a drop is, so the boost follows it.</remarks>
     private bool TryMove(Level level)
     {
         TowerSpot? from = null;
         foreach (var spot in level.stashSpots)
         {
-            if (TowerAt(spot) is { } t && (from is null || t.Level > ((Tower)from.tower!).Level))
+            if (TowerAt(spot) is { } t && (from is null || t.IsHero || (!((Tower)from.tower!).IsHero && t.Level > ((Tower)from.tower!).Level)))
             {
                 from = spot;
             }
@@ -149,7 +194,7 @@ public sealed class AutoPlayer
         {
             foreach (var spot in level.fieldSpots)
             {
-                if (TowerAt(spot) is { IsHero: false } t && t.Level < best.Level && (target is null || t.Level < ((Tower)target.tower!).Level))
+                if (TowerAt(spot) is { IsHero: false } t && (best.IsHero || t.Level < best.Level) && (target is null || t.Level < ((Tower)target.tower!).Level))
                 {
                     target = spot;
                 }
@@ -162,6 +207,7 @@ public sealed class AutoPlayer
         }
 
         TowerSystem.SwapPlaces(best, from, target);
+        HeroAbilitySystem.Instance?.OnDropTower(best);
         Moves++;
         return true;
     }
