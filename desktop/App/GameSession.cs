@@ -75,7 +75,7 @@ public sealed class GameSession : IDisposable
             UnbiasedTime.Instance.Source = replayClock;
         }
 
-        Scene = SceneCatalog.Create(options.Scene);
+        Scene = SceneCatalog.Create(options.Scene, options.SkipTutorials);
 
         Scene.Build(World);
         ApplyDevelopmentSwitches(options);

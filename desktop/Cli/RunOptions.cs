@@ -28,6 +28,9 @@ public sealed class RunOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>Skip the tutorials (every one not yet run is saved as skipped).</summary>
+    public bool SkipTutorials { get; set; }
+
     /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
     public string? PointerScript { get; set; }
 

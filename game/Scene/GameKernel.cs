@@ -5,6 +5,7 @@ using Bastion.Game.Content;
 using Bastion.Game.Offline;
 using Bastion.Game.Rewards;
 using Bastion.Game.Save;
+using Bastion.Game.Tutorials;
 using Bastion.Game.Waves;
 using Zelkor.Analytics.DeltaDNA;
 using ZK.Core;
@@ -23,8 +24,10 @@ public static class GameKernel
     public const float AutoSaveSeconds = 120f;
 
     /// <summary>The kernel for a run; <paramref name="contentFolder"/> defaults to the content copied beside the game.</summary>
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip every tutorial that has not run (saved so), for players who know the game and for scripted runs.</param>
     /// <exception cref="InvalidDataException">The save store's settings file is missing or invalid.</exception>
-    public static Core Create(string? contentFolder = null)
+    public static Core Create(string? contentFolder = null, bool skipTutorials = false)
     {
         var folder = contentFolder ?? SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
             ?? throw new InvalidDataException($"content/{SecureStorageSettings.RelativePath}: file not found beside {AppContext.BaseDirectory}");
@@ -36,7 +39,7 @@ public static class GameKernel
         ZK.Rewards.Rewards.Instance = new ZK.Rewards.Rewards(Enum.GetValues<CurrencyType>().Select(type => new CurrencyRewardAsset { currencyType = type }));
         var core = new Core
         {
-            serviceCreators = [.. Services(), .. AnalyticsServices(folder)],
+            serviceCreators = [.. Services(skipTutorials), .. AnalyticsServices(folder)],
             onInitialize = [.. StartUpListeners()],
         };
         core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
@@ -45,11 +48,12 @@ public static class GameKernel
     }
 
     /// <summary>The framework services in creation order; each system adds its service here as it joins the game.</summary>
-    public static IEnumerable<ServiceCreator> Services() =>
+    public static IEnumerable<ServiceCreator> Services(bool skipTutorials = false) =>
     [
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
         new RewardService(),
+        ContentLoader.Current.Get<TutorialsContent>().CreateService(skipTutorials),
     ];
 
     /// <summary>Analytics, consent and the social SDK, in that order; the upload settings come from the content folder.</summary>
