@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Desktop.App;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Tests.Support;
+using Bastion.Engine.Input;
 using Bastion.Game.Controller;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
@@ -54,6 +55,10 @@ public sealed class SaveSlotSessionTests : IDisposable
         Run(session, 120);
         var panel = session.World.FindFirst<UI_SaveSlots>()!;
         Assert.True(panel.IsShowing);
+        PressF5(session);
+        Assert.False(panel.IsShowing);
+        PressF5(session);
+        Assert.True(panel.IsShowing);
         BuyTowers(1);
         var stored = Board();
 
@@ -79,6 +84,14 @@ public sealed class SaveSlotSessionTests : IDisposable
         {
             session.Step(1f / 60, Window, null, false);
         }
+    }
+
+    private static void PressF5(GameSession session)
+    {
+        session.World.Keyboard.Submit([Key.F5]);
+        Run(session, 1);
+        session.World.Keyboard.Submit([]);
+        Run(session, 1);
     }
 
     private static void BuyTowers(int count)
