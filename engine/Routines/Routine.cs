@@ -60,7 +60,15 @@ public sealed class Routine
         while (!IsFinished && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var goesOn = top.MoveNext();
+
+            // The body may have stopped its own routine (deactivating or destroying its owner).
+            if (IsFinished)
+            {
+                return;
+            }
+
+            if (!goesOn)
             {
                 stack.Pop().Dispose();
                 continue;
