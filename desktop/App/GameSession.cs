@@ -9,6 +9,7 @@ using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Analytics;
 using Bastion.Game.Hud;
+using Bastion.Game.Offline;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -68,8 +69,10 @@ public sealed class GameSession : IDisposable
             UnbiasedTime.Instance.Source = replayClock;
         }
 
-        Scene = SceneCatalog.Create(options.Scene);
+        Scene = SceneCatalog.Create(options.Scene, options.SkipTutorials);
+
         Scene.Build(World);
+        ApplyDevelopmentSwitches(options);
         uploader = AnalyticsUpload.StartFor(World);
     }
 
@@ -131,6 +134,22 @@ public sealed class GameSession : IDisposable
         // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
         World.MakeCurrent();
         saves ??= ZK.Core.Core.Instance?.save;
+    }
+
+    /// <summary>Switches that act on the built scene before its first frame (the offline check runs on that frame).</summary>
+    private void ApplyDevelopmentSwitches(RunOptions options)
+    {
+        if (options.FakeOfflineMinutes is { } minutes)
+        {
+            if (OfflineEarningsSystem.Instance is { } offline)
+            {
+                offline.FakeOfflineTime(minutes);
+            }
+            else
+            {
+                DevLog.LogWarning("Offline", "--fake-offline: this scene has no offline earnings");
+            }
+        }
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>

@@ -13,12 +13,19 @@ namespace Bastion.Desktop.App;
 /// </remarks>
 public static class WorldFactory
 {
+    /// <summary>A Debug build is a development build: its cheats and tools are on.</summary>
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
+
     public static World Create(RunOptions options, PlatformLog log)
     {
         var application = new ApplicationInfo
         {
             PersistentDataPath = DataFolder.Resolve(options.DataDirectory),
-            IsDevelopmentBuild = options.Verbose,
+            IsDevelopmentBuild = options.Verbose || IsDebugBuild,
         };
         return new World(new WorldOptions
         {

@@ -60,15 +60,15 @@ public sealed class Routine
         while (!IsFinished && stack.Count > 0)
         {
             var top = stack.Peek();
-            var goesOn = top.MoveNext();
+            var more = top.MoveNext();
 
-            // The body may have stopped its own routine (deactivating or destroying its owner).
+            // The body may have stopped its own routine (a tutorial completing itself): the stack is gone.
             if (IsFinished)
             {
                 return;
             }
 
-            if (!goesOn)
+            if (!more)
             {
                 stack.Pop().Dispose();
                 continue;
