@@ -10,6 +10,7 @@ using Bastion.Game.Replay;
 namespace Bastion.Desktop.Tests.Window;
 
 /// <summary>The hero scene in the window: the hero's HUD beside the wave strip, and the experience orbs flying to the panel.</summary>
+/// <remarks>With the tutorials skipped, so the first group comes at once and nothing dims the board.</remarks>
 [Collection(WindowCollection.Name)]
 public sealed class HeroWindowTests : IDisposable
 {
@@ -34,14 +35,14 @@ public sealed class HeroWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "hero.png");
         var tree = Path.Combine(folder, "hero.json");
-        var result = DesktopProcess.Run(["--scene", "hero", "--frames", "300", "--consent", "decline", "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot, "--ui-tree", tree], display.Name);
+        var result = DesktopProcess.Run(["--scene", "hero", "--frames", "300", "--consent", "decline", "--skip-tutorials", "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot, "--ui-tree", tree], display.Name);
 
         Assert.True(result.ExitCode == 0, result.Error);
         var elements = Elements(tree);
         Assert.Equal("30/30", Text(elements, "HeroHud/AbilityButton/AbilityCount"));
         Assert.Equal("1", Text(elements, "HeroHud/HeroExpPanel/LevelBadge/HeroLevel"));
         var panel = Rect(elements, "HeroHud/HeroExpPanel");
-        var strip = Rect(elements, "UI/WaveIndicator");
+        var strip = Rect(elements, "UI/SafeArea/WaveIndicator");
         Assert.True(strip.X >= panel.X + panel.Width, $"the strip (x {strip.X}) is not right of the panel (to {panel.X + panel.Width})");
 
         // The charged ability button is a full gold disc; the hero's halo is gold too, over the middle spot.
@@ -59,7 +60,7 @@ public sealed class HeroWindowTests : IDisposable
         var (frame, orbs) = FindOrbsInFlight(script);
 
         var shot = Path.Combine(folder, "orbs.png");
-        var result = DesktopProcess.Run(["--scene", "hero", "--replay", script, "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--consent", "decline", "--data-dir", Path.Combine(folder, "window"), "--screenshot", shot], display.Name);
+        var result = DesktopProcess.Run(["--scene", "hero", "--replay", script, "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--consent", "decline", "--skip-tutorials", "--data-dir", Path.Combine(folder, "window"), "--screenshot", shot], display.Name);
 
         Assert.True(result.ExitCode == 0, result.Error);
         var image = PngImage.Load(shot);
@@ -76,6 +77,7 @@ public sealed class HeroWindowTests : IDisposable
             Headless = true,
             Scene = "hero",
             Consent = false,
+            SkipTutorials = true,
             Seed = replay.Seed ?? 1,
             DataDirectory = Path.Combine(folder, "headless"),
             Replay = new ReplaySession(replay, null, replay.Seed ?? 1),
