@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
 using Bastion.Desktop.Report;
 using Bastion.Game.Simulation;
 
@@ -11,13 +13,14 @@ public sealed class SimulateCommand : ICommandLineExtension
     {
         var waves = new Option<int>("--waves") { Description = "Waves to play (won and failed ones count).", DefaultValueFactory = _ => 60, HelpName = "N" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the world's random.", DefaultValueFactory = _ => 1, HelpName = "N" };
+        var seeds = new Option<string?>("--seeds") { Description = "Play every seed from A to B, several at once (one per core), and print one summary line per seed.", HelpName = "A-B" };
         var csv = new Option<string?>("--csv") { Description = "Also write every wave as CSV to FILE.", HelpName = "FILE" };
         var content = new Option<string?>("--content") { Description = "Content folder to play instead of the shipped one (to try a tuning).", HelpName = "DIR" };
-        var report = new Option<string?>("--report") { Description = "Play several seeds and write charts and report.md into DIR.", HelpName = "DIR" };
-        var seeds = new Option<int>("--seeds") { Description = "Seeds of a report, from --seed on.", DefaultValueFactory = _ => 8, HelpName = "N" };
+        var report = new Option<string?>("--report") { Description = "Play the seeds of --seeds (default 1-8) and write charts and report.md into DIR.", HelpName = "DIR" };
         var worth = new Option<bool>("--worth") { Description = "With --report: also play every seed without each card, to measure what it adds." };
         var jobs = new Option<int>("--jobs") { Description = "With --report: runs played at once.", DefaultValueFactory = _ => Environment.ProcessorCount, HelpName = "N" };
-        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, csv, content, report, seeds, worth, jobs };
+        var stats = new Option<bool>("--stats") { Description = "At the end, print the frames played, the wall time and how many times real time that was (stderr)." };
+        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, seeds, csv, content, stats, report, worth, jobs };
         simulate.SetAction(p =>
         {
             var output = p.InvocationConfiguration.Output;
@@ -27,6 +30,23 @@ public sealed class SimulateCommand : ICommandLineExtension
             {
                 error.WriteLine($"{GameCommandLine.ExecutableName}: --waves must be at least 1");
                 return ExitCodes.Usage;
+            }
+
+            SeedRange? range = null;
+            if (p.GetValue(seeds) is { } seedsText)
+            {
+                range = SeedRange.Parse(seedsText, out var reason);
+                if (range is null)
+                {
+                    error.WriteLine($"{GameCommandLine.ExecutableName}: {reason}");
+                    return ExitCodes.Usage;
+                }
+
+                if (p.GetResult(seed) is { Implicit: false } || p.GetValue(csv) is not null)
+                {
+                    error.WriteLine($"{GameCommandLine.ExecutableName}: --seeds cannot be combined with --seed or --csv");
+                    return ExitCodes.Usage;
+                }
             }
 
             var dir = p.GetValue(content);
@@ -39,39 +59,66 @@ public sealed class SimulateCommand : ICommandLineExtension
 
             if (p.GetValue(report) is { } reportDir)
             {
-                return WriteReport(p, reportDir, folder, count, seeds, worth, jobs);
+                return WriteReport(p, reportDir, folder, count, range ?? new SeedRange(1, 8), worth, jobs);
             }
 
-            var options = new SimulationOptions
+            var started = Stopwatch.GetTimestamp();
+            int frames;
+            if (range is { } many)
             {
-                ContentFolder = folder,
-                Waves = count,
-                Seed = p.GetValue(seed),
-                OnWave = w =>
+                var results = SimulationBatch.Run(
+                    many,
+                    s => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = s },
+                    Environment.ProcessorCount,
+                    (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
+                foreach (var r in results)
                 {
-                    if (w.Index % 10 == 0)
+                    output.WriteLine(r.Summary());
+                }
+
+                frames = results.Sum(r => r.Frames);
+            }
+            else
+            {
+                var options = new SimulationOptions
+                {
+                    ContentFolder = folder,
+                    Waves = count,
+                    Seed = p.GetValue(seed),
+                    OnWave = w =>
                     {
-                        error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                        if (w.Index % 10 == 0)
+                        {
+                            error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                        }
+                    },
+                };
+                var result = new BalanceSimulation(options).Run();
+                frames = result.Frames;
+                output.Write(result.Table());
+                output.WriteLine();
+                output.Write(result.CardReport());
+                output.WriteLine();
+                output.WriteLine(result.Summary());
+                if (p.GetValue(csv) is { } file)
+                {
+                    try
+                    {
+                        File.WriteAllText(Path.GetFullPath(file), result.Csv());
                     }
-                },
-            };
-            var result = new BalanceSimulation(options).Run();
-            output.Write(result.Table());
-            output.WriteLine();
-            output.Write(result.CardReport());
-            output.WriteLine();
-            output.WriteLine(result.Summary());
-            if (p.GetValue(csv) is { } file)
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
+                        return ExitCodes.Failure;
+                    }
+                }
+            }
+
+            if (p.GetValue(stats))
             {
-                try
-                {
-                    File.WriteAllText(Path.GetFullPath(file), result.Csv());
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
-                    return ExitCodes.Failure;
-                }
+                var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                var played = frames * (double)SimulationOptions.FrameSeconds;
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {frames:N0} frames ({played:N0} s of play) in {wall:0.00} s wall, {played / Math.Max(wall, 1e-9):N0}x real time, {wall * 1e6 / Math.Max(frames, 1):0.0} us a frame"));
             }
 
             return ExitCodes.Success;
@@ -79,13 +126,13 @@ public sealed class SimulateCommand : ICommandLineExtension
         root.Add(simulate);
     }
 
-    private static int WriteReport(ParseResult p, string dir, string? content, int count, Option<int> seeds, Option<bool> worth, Option<int> jobs)
+    private static int WriteReport(ParseResult p, string dir, string? content, int count, SeedRange seeds, Option<bool> worth, Option<int> jobs)
     {
         var output = p.InvocationConfiguration.Output;
         var error = p.InvocationConfiguration.Error;
-        if (p.GetValue(seeds) < 1 || p.GetValue(jobs) < 1)
+        if (p.GetValue(jobs) < 1)
         {
-            error.WriteLine($"{GameCommandLine.ExecutableName}: --seeds and --jobs must be at least 1");
+            error.WriteLine($"{GameCommandLine.ExecutableName}: --jobs must be at least 1");
             return ExitCodes.Usage;
         }
 
@@ -93,8 +140,8 @@ public sealed class SimulateCommand : ICommandLineExtension
         {
             Folder = Path.GetFullPath(dir),
             Waves = count,
-            FirstSeed = p.GetValue<ulong>("--seed"),
-            Seeds = p.GetValue(seeds),
+            FirstSeed = seeds.First,
+            Seeds = seeds.Count,
             ContentFolder = content,
             Worth = p.GetValue(worth),
             Workers = p.GetValue(jobs),

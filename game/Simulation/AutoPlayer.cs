@@ -11,7 +11,7 @@ namespace Bastion.Game.Simulation;
 
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
-/// One action per frame, in this order: continue a new-enemy pop-up once its button shows, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
+/// One action per frame, in this order: dismiss a first-encounter pop-up, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower (an attentive player not while
 /// it saves for an open level-up), and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
@@ -60,7 +60,14 @@ public sealed class AutoPlayer
             return false;
         }
 
-        if ((InputSystem.Instance is { IsInputLocked: true } && TryContinuePopUp(shop.World)) || TryHeroAbility())
+        // A first-encounter pop-up pauses the game until it is dismissed, as a player would once its button shows.
+        if (World.Current?.FindFirst<UI_EnemyPopUp>() is { IsContinueShown: true } popUp)
+        {
+            popUp.Continue();
+            return true;
+        }
+
+        if (TryHeroAbility())
         {
             return true;
         }
@@ -135,19 +142,6 @@ public sealed class AutoPlayer
         }
 
         Abilities++;
-        return true;
-    }
-
-    /// <summary>A new-enemy pop-up pauses the board and locks the input until its continue button is pressed, as a player would once it shows.</summary>
-    private static bool TryContinuePopUp(World world)
-    {
-        var popUp = world.FindAll<UI_EnemyPopUp>().FirstOrDefault(p => p.IsContinueShown && !p.IsDestroyPending);
-        if (popUp is null)
-        {
-            return false;
-        }
-
-        popUp.Continue();
         return true;
     }
 

@@ -58,7 +58,7 @@ public sealed class BalanceSimulation
             Log = new PlatformLog(TextWriter.Null),
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
-        new GameScene(options.ContentFolder).Build(world);
+        new GameScene(options.ContentFolder, skipTutorials: true).Build(world);
         if (options.WithoutCard is { } without && CardUnlockSystem.Instance is { } unlocks)
         {
             unlocks.unlockData = [.. unlocks.unlockData.Where(u => u.id.ToString() != without)];
@@ -70,6 +70,7 @@ public sealed class BalanceSimulation
         EnemySpawnSystem.onWaveFailed += _ => EndWave(false);
         EnemySystem.onGoldReward += (_, gold) => earned += gold.ToDouble();
 
+        var frames = 0;
         var stuck = false;
         var best = 0;
         var sinceBest = 0;
@@ -85,6 +86,7 @@ public sealed class BalanceSimulation
             }
 
             world.Step(SimulationOptions.FrameSeconds);
+            frames++;
             waveSeconds += SimulationOptions.FrameSeconds;
             if (fighting)
             {
@@ -118,7 +120,7 @@ public sealed class BalanceSimulation
             .OrderBy(k => k, StringComparer.Ordinal)
             .Select(k => new CardDamage(k, damage.GetValueOrDefault(k), investment.GetValueOrDefault(k)))
             .ToList();
-        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities);
+        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities) { Frames = frames };
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;

@@ -17,7 +17,7 @@ public sealed class SimulateReportTests : IDisposable
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        var code = GameCommandLine.Run(["simulate", "--waves", "6", "--seed", "5", "--seeds", "2", "--jobs", "2", "--report", folder], output, error);
+        var code = GameCommandLine.Run(["simulate", "--waves", "6", "--seeds", "5-6", "--jobs", "2", "--report", folder], output, error);
 
         Assert.Equal(ExitCodes.Success, code);
         foreach (var chart in new[] { "economy.png", "health-vs-damage.png", "progress.png", "group-time.png", "warehouse.png", "cards.png" })
@@ -30,7 +30,7 @@ public sealed class SimulateReportTests : IDisposable
         Assert.Equal(7, File.ReadAllLines(Path.Combine(folder, "seed-5.csv")).Length);
         Assert.Equal(7, File.ReadAllLines(Path.Combine(folder, "seed-6.csv")).Length);
         var page = File.ReadAllText(Path.Combine(folder, "report.md"));
-        Assert.Contains("merge-bastion simulate --waves 6 --seed 5 --seeds 2 --jobs 2 --report", page, StringComparison.Ordinal);
+        Assert.Contains("merge-bastion simulate --waves 6 --seeds 5-6 --jobs 2 --report", page, StringComparison.Ordinal);
         Assert.Contains("![Gold held, gold earned a group and tower price (log scale)](economy.png)", page, StringComparison.Ordinal);
         Assert.Contains("| the attentive player (who builds as the tutorial teaches) loses none of the first 30 groups | failed groups per seed: 0 0 |", page, StringComparison.Ordinal);
         Assert.Contains("- seed 6: highest wave ", page, StringComparison.Ordinal);
@@ -43,13 +43,13 @@ public sealed class SimulateReportTests : IDisposable
     }
 
     [Fact]
-    public void ReportRefusesZeroSeeds()
+    public void ReportRefusesZeroJobs()
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        Assert.Equal(ExitCodes.Usage, GameCommandLine.Run(["simulate", "--seeds", "0", "--report", folder], output, error));
-        Assert.StartsWith("merge-bastion: --seeds and --jobs must be at least 1", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(ExitCodes.Usage, GameCommandLine.Run(["simulate", "--jobs", "0", "--report", folder], output, error));
+        Assert.StartsWith("merge-bastion: --jobs must be at least 1", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(folder));
     }
 }
