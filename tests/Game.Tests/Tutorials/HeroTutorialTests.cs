@@ -23,20 +23,7 @@ public class HeroTutorialTests
     private static HandFollower GameAfterTheFirstLessons()
     {
         var game = new HandFollower();
-        foreach (var name in FirstLessons)
-        {
-            var tutorial = Find(name);
-            if (tutorial.State == TutorialState.Started)
-            {
-                tutorial.Complete();
-            }
-            else if (tutorial.State == TutorialState.NotStarted)
-            {
-                tutorial.SilentSkip();
-            }
-        }
-
-        game.Wait(2);
+        game.FinishTutorials(FirstLessons);
         return game;
     }
 
