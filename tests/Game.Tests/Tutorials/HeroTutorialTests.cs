@@ -109,6 +109,35 @@ public class HeroTutorialTests
         Assert.DoesNotContain("[Error]", game.Log, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Fact]
+    public void TheExperienceLessonCountsOnlyAWaveWonWithTheHeroOnTheField()
+    {
+        using var game = GameAfterTheFirstLessons();
+        game.FinishTutorials(TutorialsContent.HeroPassive, TutorialsContent.HeroCharge, TutorialsContent.HeroAbility);
+        var experience = (ExperienceHeroTutorial)Find(TutorialsContent.HeroExperience);
+        var level = LevelSystem.Instance!.level!;
+        var hero = GrantHero();
+        var fieldSpot = hero.Spot!;
+        TowerSystem.SwapPlaces(hero, fieldSpot, level.stashSpots.First(s => !s.isOccupied));
+
+        // A strong tower beside the path wins the waves without the hero.
+        var fighter = level.fieldSpots.First(s => s.tower is Tower { IsHero: false });
+        var old = (Tower)fighter.Unoccupy()!;
+        TowerSystem.Instance!.Unregister(old);
+        game.World.Destroy(old.GameObject);
+        fighter.SpawnTower(TowerSystem.Instance.GetUnlockedCards().First(), 6);
+
+        var wave = WaveProgress.Wave;
+        Assert.True(game.PlayUntil(() => WaveProgress.Wave == wave + 1, 60 * 120));
+        game.Wait(5);
+        Assert.False(experience.waveChangeSeen);
+        Assert.Equal(TutorialState.NotStarted, experience.State);
+
+        TowerSystem.SwapPlaces(hero, hero.Spot!, fieldSpot);
+        Assert.True(game.PlayUntil(() => experience.State == TutorialState.Started, 60 * 120));
+        Assert.Equal(wave + 2, WaveProgress.Wave);
+    }
+
     private static Vector2 CanvasCenterOf(UI_AbilityButton button) => button.GetComponent<Bastion.Engine.UI.Layout.UIRect>()!.CanvasPosition;
 
     private static void Tap(HandFollower game, Vector2 at)
