@@ -138,6 +138,36 @@ public class HeroTutorialTests
         Assert.Equal(wave + 2, WaveProgress.Wave);
     }
 
+    [Fact]
+    public void ThePressTheAbilityLessonAsksForAlwaysFiresEvenWhenThePlayerSpentTheChargeJustBefore()
+    {
+        using var game = GameAfterTheFirstLessons();
+        game.FinishTutorials(TutorialsContent.HeroPassive, TutorialsContent.HeroCharge);
+        var lesson = (ActiveAbilityHeroTutorial)Find(TutorialsContent.HeroAbility);
+        GrantHero();
+        game.Wait(2);
+        var ability = HeroAbilitySystem.Instance!;
+        ability.ChargeAbilityCounter(ability.abilityRequirement);
+        game.Wait(2);
+        Assert.Equal(TutorialState.Started, lesson.State);
+
+        // The player fires the power in the second before the focus comes.
+        Tap(game, CanvasCenterOf(UI_AbilityButton.Instance!));
+        Assert.True(HeroAbilitySystem.AbilityActive);
+        Assert.Equal(0, ability.AbilityCounter);
+
+        // The lesson waits for that power to end, fills the charge again, and the press it shows fires a new one.
+        game.Gestures.Clear();
+        var fired = 0;
+        HeroAbilitySystem.OnActivateHeroAbility += () => fired++;
+        Assert.True(game.PlayUntil(() => lesson.State == TutorialState.Completed, 60 * 20), string.Join("; ", game.Gestures));
+        Assert.Equal(1, fired);
+        Assert.True(HeroAbilitySystem.AbilityActive);
+
+        // The hand shows only once a press can work: the first press it asks for is the one that fires.
+        Assert.Single(game.Gestures, g => g.StartsWith("press", StringComparison.Ordinal));
+    }
+
     private static Vector2 CanvasCenterOf(UI_AbilityButton button) => button.GetComponent<Bastion.Engine.UI.Layout.UIRect>()!.CanvasPosition;
 
     private static void Tap(HandFollower game, Vector2 at)
