@@ -20,7 +20,8 @@ public static class WorldFactory
     public const bool IsDebugBuild = false;
 #endif
 
-    public static World Create(RunOptions options, PlatformLog log)
+    /// <param name="preferences">Stored preferences to keep (a rebuilt world); none opens the data folder's file.</param>
+    public static World Create(RunOptions options, PlatformLog log, IPreferences? preferences = null)
     {
         var application = new ApplicationInfo
         {
@@ -31,7 +32,7 @@ public static class WorldFactory
         {
             Seed = options.Seed,
             Application = application,
-            Preferences = FilePreferences.Open(application, log),
+            Preferences = preferences ?? FilePreferences.Open(application, log),
             Log = log,
             ContinueAfterHookExceptions = true,
         });

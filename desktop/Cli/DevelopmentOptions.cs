@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Bastion.Desktop.Cli;
 
-/// <summary>Development switches for tests and support: --fake-offline MINUTES.</summary>
+/// <summary>Development switches for tests and support: --fake-offline MINUTES, --save-slots.</summary>
 public sealed class DevelopmentOptions : ICommandLineExtension
 {
     /// <summary>Longest span --fake-offline accepts: a year, far past any payout that matters.</summary>
@@ -14,9 +14,15 @@ public sealed class DevelopmentOptions : ICommandLineExtension
         HelpName = "MINUTES",
     };
 
+    private readonly Option<bool> saveSlots = new("--save-slots")
+    {
+        Description = "Development: keep save slots of this data folder; the slot panel opens at start and F5 shows or hides it.",
+    };
+
     public void Register(RootCommand root)
     {
         root.Add(fakeOffline);
+        root.Add(saveSlots);
         fakeOffline.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<double?>() is { } minutes && (!double.IsFinite(minutes) || minutes < 0 || minutes > MaxFakeOfflineMinutes))
@@ -29,5 +35,6 @@ public sealed class DevelopmentOptions : ICommandLineExtension
     public void Apply(ParseResult parse, RunOptions options)
     {
         options.FakeOfflineMinutes = parse.GetValue(fakeOffline);
+        options.SaveSlots = parse.GetValue(saveSlots);
     }
 }

@@ -46,6 +46,9 @@ public sealed class RunOptions
     /// <summary>Minutes to count as time away before the first offline-earnings check (--fake-offline), or null.</summary>
     public double? FakeOfflineMinutes { get; set; }
 
+    /// <summary>Development save slots on (--save-slots): the tool, its panel open at start, F5 to show and hide it.</summary>
+    public bool SaveSlots { get; set; }
+
     /// <summary>The consent answer given with --consent (true accept, false decline), or null to leave it to the player.</summary>
     public bool? Consent { get; set; }
 
