@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Cards;
 using Bastion.Game.Enemies;
 using Bastion.Game.Hero;
 using Bastion.Game.Hud;
@@ -7,11 +8,14 @@ using Bastion.Game.Levels;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
+using ZK.CardSystem;
+
 namespace Bastion.Game.Simulation;
 
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
-/// One action per frame, in this order: dismiss a first-encounter pop-up, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
+/// One action per frame, in this order: dismiss a first-encounter pop-up, change the hand on the deck screen when a
+/// newly unlocked card is not in it (the card replaces the hand card that dealt the least damage in the last group), fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower (an attentive player not while
 /// it saves for an open level-up), and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
@@ -29,6 +33,11 @@ public sealed class AutoPlayer
     private int framesSinceTrade = TradeCooldownFrames;
     private int frame;
 
+    /// <summary>Cards that have been in the hand, so each unlock enters play once and the hand is not churned.</summary>
+    private readonly HashSet<CardID> handled = [];
+
+    private Dictionary<string, double> lastGroupDamage = new(StringComparer.Ordinal);
+
     public AutoPlayer(PlayerStyle style = PlayerStyle.Attentive) => this.style = style;
 
     public int Purchases { get; private set; }
@@ -43,6 +52,12 @@ public sealed class AutoPlayer
 
     /// <summary>Times the hero's ability was fired.</summary>
     public int Abilities { get; private set; }
+
+    /// <summary>Cards swapped into the hand through the deck screen.</summary>
+    public int HandChanges { get; private set; }
+
+    /// <summary>The towers' damage per card (by card id) in the last group, which decides the card a new one replaces.</summary>
+    public void NoteGroupDamage(IReadOnlyDictionary<string, double> byCard) => lastGroupDamage = new(byCard, StringComparer.Ordinal);
 
     /// <summary>Takes at most one action; false when there was nothing to do.</summary>
     public bool Act()
@@ -67,7 +82,7 @@ public sealed class AutoPlayer
             return true;
         }
 
-        if (TryHeroAbility())
+        if (TryChangeHand(towers) || TryHeroAbility())
         {
             return true;
         }
@@ -116,6 +131,48 @@ public sealed class AutoPlayer
         }
 
         framesSinceTrade = 0;
+        return true;
+    }
+
+    /// <summary>A newly unlocked card that is not in the full hand takes the slot of the card with the least damage last group.</summary>
+    /// <remarks>The deck screen's own call: the towers of the card taken out become towers of the new card at their levels.</remarks>
+    private bool TryChangeHand(TowerSystem towers)
+    {
+        if (DeckSystem.Instance is not { } deck || deck.GetHand() is not { Length: > 0 } hand)
+        {
+            return false;
+        }
+
+        foreach (var id in hand)
+        {
+            handled.Add(id);
+        }
+
+        if (Array.IndexOf(hand, CardID.Invalid) >= 0)
+        {
+            return false;
+        }
+
+        var fresh = towers.GetUnlockedCards().Select(c => c.ID).Where(id => !handled.Contains(id)).DefaultIfEmpty(CardID.Invalid).First();
+        if (fresh == CardID.Invalid)
+        {
+            return false;
+        }
+
+        var slot = 0;
+        for (var i = 1; i < hand.Length; i++)
+        {
+            if (lastGroupDamage.GetValueOrDefault(hand[i].ToString()) < lastGroupDamage.GetValueOrDefault(hand[slot].ToString()))
+            {
+                slot = i;
+            }
+        }
+
+        var newHand = (CardID[])hand.Clone();
+        newHand[slot] = fresh;
+        handled.Add(fresh);
+        deck.UpdateHand(newHand);
+        HandChanges++;
         return true;
     }
 

@@ -120,7 +120,7 @@ public sealed class BalanceSimulation
             .OrderBy(k => k, StringComparer.Ordinal)
             .Select(k => new CardDamage(k, damage.GetValueOrDefault(k), investment.GetValueOrDefault(k)))
             .ToList();
-        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities) { Frames = frames };
+        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities) { Frames = frames, HandChanges = player.HandChanges };
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;
@@ -161,12 +161,16 @@ public sealed class BalanceSimulation
             return;
         }
 
+        var group = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (var (tower, amount) in stats.towerDamageReport)
         {
             var card = tower.HasCard ? tower.Card.ID.ToString() : "?";
             damage[card] = damage.GetValueOrDefault(card) + amount.ToDouble();
+            group[card] = group.GetValueOrDefault(card) + amount.ToDouble();
             waveDamage += amount.ToDouble();
         }
+
+        player.NoteGroupDamage(group);
 
         if (stats.unaccountedDamage.CompareTo(new BigValue(0)) > 0)
         {

@@ -19,6 +19,9 @@ public sealed record SimulationResult(
     /// <summary>Frames stepped, each <see cref="SimulationOptions.FrameSeconds"/> long.</summary>
     public int Frames { get; init; }
 
+    /// <summary>Cards the player swapped into its hand on the deck screen.</summary>
+    public int HandChanges { get; init; }
+
     public const string CsvHeader = "index,wave,boss,result,gold,gold_earned,tower_price,health_factor,enemy_health,seconds,field_levels,field,stashed,damage,fight_seconds,wave_health,warehouse,levelup_spent";
 
     /// <summary>Highest displayed wave that was won; 0 when none was.</summary>
@@ -60,7 +63,7 @@ public sealed record SimulationResult(
 
     /// <summary>The one-line summary.</summary>
     public string Summary() =>
-        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades}, hero abilities {HeroAbilities})");
+        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades}, hero abilities {HeroAbilities}, hand changes {HandChanges})");
 
     /// <summary>Damage share against field share per card, strongest first.</summary>
     public string CardReport()

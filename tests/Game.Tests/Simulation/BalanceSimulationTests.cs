@@ -58,4 +58,24 @@ public class BalanceSimulationTests
         Assert.All(result.Waves.Skip(21), w => Assert.True(w.Gold < 3 * w.GoldEarned, result.Table()));
         Assert.True(result.Waves[^1].FieldLevels.Sum() > result.Waves[20].FieldLevels.Sum(), result.Table());
     }
+
+    [Fact]
+    public void BotSwapsANewlyUnlockedCardIntoItsFullHandAndItsTowersKeepTheirLevels()
+    {
+        // The hand is full after wave 15 (Acid); Poison unlocks after wave 18 and must take a slot on the deck screen.
+        var result = new BalanceSimulation(new SimulationOptions { Waves = 22, Seed = 1 }).Run();
+        var before = result.Waves[17];
+        var after = result.Waves[^1];
+        static HashSet<string> Cards(WaveRecord w) => [.. w.Field.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => t.Split(':')[0])];
+
+        Assert.Equal(1, result.HandChanges);
+        Assert.DoesNotContain("PoisonTower", Cards(before));
+        Assert.Contains("PoisonTower", Cards(after));
+        Assert.Single(Cards(before).Except(Cards(after)));
+        Assert.True(after.FieldLevels.Sum() >= before.FieldLevels.Sum(), result.Table());
+        Assert.All(result.Waves, w => Assert.True(w.Won, result.Table()));
+
+        var withoutPoison = new BalanceSimulation(new SimulationOptions { Waves = 22, Seed = 1, WithoutCard = "PoisonTower" }).Run();
+        Assert.Equal(0, withoutPoison.HandChanges);
+    }
 }
