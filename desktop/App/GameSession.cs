@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
+using Bastion.Engine.Input;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Layout;
@@ -53,10 +54,14 @@ public sealed class GameSession : IDisposable
 
     public bool QuitSent { get; private set; }
 
+    /// <summary>The game asked to end the run (the pause menu's quit).</summary>
+    public bool QuitRequested => World.Application.QuitRequested;
+
     /// <summary>Hands the pointer (window pixels) to the world and steps one frame.</summary>
     /// <param name="windowPixels">Size of the window (or of the imagined one, headless).</param>
     /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
-    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed)
+    /// <param name="keys">The game's keys held now; none headless.</param>
+    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed, IReadOnlyCollection<Key>? keys = null)
     {
         if (windowPixels != reportedSize)
         {
@@ -85,6 +90,7 @@ public sealed class GameSession : IDisposable
             World.Input.Submit(ToCanvas(canvas, mouse, windowPixels), mousePressed);
         }
 
+        World.Keyboard.Submit(keys ?? []);
         replay?.BeforeStep(World, ref frameSeconds);
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);

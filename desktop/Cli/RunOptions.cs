@@ -28,6 +28,9 @@ public sealed class RunOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>The size came from the command line, so the remembered window size does not replace it.</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
     public string? PointerScript { get; set; }
 

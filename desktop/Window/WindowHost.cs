@@ -50,6 +50,8 @@ internal static class WindowHost
         using var scene = new SceneRenderer(text);
         var ui = new UiRenderer(text, scene.Sprites);
         var world = session.World;
+        var windowSettings = new WindowSettings(world);
+        windowSettings.Restore(options);
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
         var focus = new FocusTracker();
@@ -61,14 +63,16 @@ internal static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             var frameSeconds = (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || session.QuitRequested)
             {
                 break;
             }
 
+            windowSettings.Update();
+
             Notify(world, focus, ref minimised);
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown);
+            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown, InputBridge.KeysDown());
             var stepped = Stopwatch.GetTimestamp();
 
             var lastFrame = frame == frames;
@@ -100,6 +104,7 @@ internal static class WindowHost
             WaitForFrameRate(world.Clock.TargetFrameRate, frameStart);
         }
 
+        windowSettings.Remember();
         session.Quit();
         if (stats is not null)
         {

@@ -48,6 +48,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput();
+        Keyboard = new KeyboardInput();
         ContinueAfterHookExceptions = options.ContinueAfterHookExceptions;
         previous = current;
         current = this;
@@ -76,6 +77,9 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>The keyboard, for UI navigation and tool keys; nothing is down where the host has none.</summary>
+    public KeyboardInput Keyboard { get; }
 
     /// <inheritdoc cref="WorldOptions.ContinueAfterHookExceptions"/>
     public bool ContinueAfterHookExceptions { get; set; }
@@ -175,6 +179,7 @@ public sealed partial class World : IDisposable
         try
         {
             Input.BeginFrame();
+            Keyboard.BeginFrame();
             Clock.Advance(frameSeconds);
             RunStarts();
             Physics.Step();

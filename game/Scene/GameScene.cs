@@ -5,6 +5,7 @@ using Bastion.Engine.Rendering;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
+using Bastion.Game.Controls;
 
 namespace Bastion.Game.Scene;
 
@@ -32,6 +33,7 @@ public sealed class GameScene : ISceneSetup
         BuildBoardCamera(world);
         BuildGround(world);
         BuildGameplay(world, contentFolder is null ? ContentLoader.Current : new ContentLoader(contentFolder));
+        ControlsSetup.Build(world);
     }
 
     private static GameController BuildController(World world)

@@ -181,7 +181,7 @@ public partial class SimpleShop
 
     private void StopAutoBuy() => autoBuying = false;
 
-    /// <summary>Nothing for the first half second, then one tower every 0.2 s, counted in frame steps of game time.</summary>
+    /// <summary>Nothing for the first half second, then one tower every 0.2 s, counted in unscaled frame time: holding a button is UI timing, the same at any game speed.</summary>
     private IEnumerator<Wait> AutoBuy()
     {
         var held = 0f;
@@ -192,7 +192,7 @@ public partial class SimpleShop
                 yield break;
             }
 
-            held += World.Clock.DeltaTime;
+            held += World.Clock.UnscaledDeltaTime;
             yield return Wait.NextFrame;
         }
 
@@ -207,7 +207,7 @@ public partial class SimpleShop
                     yield break;
                 }
 
-                since += World.Clock.DeltaTime;
+                since += World.Clock.UnscaledDeltaTime;
                 yield return Wait.NextFrame;
             }
         }

@@ -1,0 +1,21 @@
+namespace Bastion.Engine.Input;
+
+/// <summary>The keys the engine reads: UI navigation, the game's speed keys, and a few function keys for tools and the window.</summary>
+public enum Key
+{
+    Tab = 0,
+    Up = 1,
+    Down = 2,
+    Left = 3,
+    Right = 4,
+    Enter = 5,
+    Escape = 6,
+    Shift = 7,
+    F3 = 8,
+    F12 = 9,
+    Space = 10,
+    One = 11,
+    Two = 12,
+    Three = 13,
+    F11 = 14,
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
+
+namespace Bastion.Game.Controls;
+
+/// <summary>Builds the player's controls on a canvas above the HUD: the speed buttons, the frame rate, the pause menu and its settings screen.</summary>
+public static class ControlsSetup
+{
+    /// <summary>Above the HUD and its pop-ups, so the pause menu covers everything.</summary>
+    public const int SortOrder = 30;
+
+    public static PauseMenu Build(World world)
+    {
+        var obj = world.CreateObject("Controls");
+        obj.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = obj.Transform;
+        var speed = SpeedControls.Create(root);
+        var fps = ControlWidgets.Label(root, "FrameRate", new Vector2(1000, 1892), new Vector2(150, 50), 32, string.Empty, Color.White);
+        fps.GameObject.AddComponent<FrameRateLabel>().text = fps;
+        var menu = PauseMenu.Create(root);
+        speed.menu = menu;
+        return menu;
+    }
+}
