@@ -16,7 +16,7 @@ public static class GameRunner
             {
                 script = PointerScript.Load(scriptPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
             {
                 error.WriteLine($"{GameCommandLine.ExecutableName}: cannot read pointer script: {e.Message}");
                 return ExitCodes.Usage;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Desktop.Analytics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
@@ -6,6 +7,7 @@ using Bastion.Engine.Input;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Analytics;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -17,6 +19,11 @@ public sealed class GameSession : IDisposable
     private readonly PointerScript? script;
     private readonly ReplaySession? replay;
     private readonly DesktopLog log;
+    /// <summary>The date a replayed run starts at.</summary>
+    public static readonly DateTime ReplayEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly EventUploader? uploader;
+    private readonly ManualClock? replayClock;
     private readonly DataFolderLock folderLock;
     private SaveGameManager? saves;
     private Vector2 reportedSize;
@@ -38,8 +45,24 @@ public sealed class GameSession : IDisposable
 
         log = DesktopLog.Open(folder);
         World = WorldFactory.Create(options, log.Log);
+        World.MakeCurrent();
+        AnalyticsOptions.Current = new AnalyticsOptions
+        {
+            ConsentAnswer = options.Consent,
+            EndpointOverride = options.AnalyticsEndpoint,
+            AskConsent = !options.Headless && options.Consent is null && options.Replay is null,
+        };
+        if (replay is not null)
+        {
+            // Dates the game keeps (analytics sessions, first and last seen) follow the replay's own
+            // frame times, so the same replay writes the same save in the window and headless.
+            replayClock = new ManualClock(ReplayEpoch);
+            UnbiasedTime.Instance.Source = replayClock;
+        }
+
         Scene = SceneCatalog.Create(options.Scene);
         Scene.Build(World);
+        uploader = AnalyticsUpload.StartFor(World);
     }
 
     /// <summary>Why progress cannot be saved (the stored preferences could not be read, the last write failed), or none.</summary>
@@ -92,6 +115,7 @@ public sealed class GameSession : IDisposable
 
         World.Keyboard.Submit(keys ?? []);
         replay?.BeforeStep(World, ref frameSeconds);
+        replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
         replay?.AfterStep(World, frameSeconds);
 
@@ -117,6 +141,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Quit();
+        uploader?.Dispose();
         World.Dispose();
         log.Dispose();
         folderLock.Dispose();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bastion.Engine.Storage;
 
 namespace Bastion.Desktop.App;
 
@@ -39,7 +40,7 @@ public sealed class PointerScript
                 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                 || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
             {
-                throw new FormatException($"{source}:{i + 1}: expected 'FRAME down|up|move X Y', got '{line}'.");
+                throw new FormatException($"{source}:{i + 1}: expected 'FRAME down|up|move X Y', got '{BoundedText.Shown(line)}'.");
             }
 
             pressed = parts[1] switch
@@ -47,7 +48,7 @@ public sealed class PointerScript
                 "down" => true,
                 "up" => false,
                 "move" => pressed,
-                _ => throw new FormatException($"{source}:{i + 1}: unknown pointer action '{parts[1]}'."),
+                _ => throw new FormatException($"{source}:{i + 1}: unknown pointer action '{BoundedText.Shown(parts[1])}'."),
             };
             events.Add((frame, pressed, new Vector2(x, y)));
         }
@@ -56,7 +57,10 @@ public sealed class PointerScript
         return new PointerScript(events);
     }
 
-    public static PointerScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>The largest script read; a bigger file (or a device that never ends) is refused with one line.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    public static PointerScript Load(string path) => Parse(BoundedText.Read(path, MaxFileBytes), path);
 
     /// <summary>Applies the events of <paramref name="frame"/> and earlier that have not been applied yet.</summary>
     public void Advance(int frame)

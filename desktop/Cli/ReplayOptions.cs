@@ -44,7 +44,7 @@ public sealed class ReplayOptions : ICommandLineExtension
             {
                 _ = Bastion.Game.Replay.ReplayScript.Load(path);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
             {
                 r.AddError($"cannot read replay: {e.Message}");
             }

@@ -37,6 +37,12 @@ public sealed class RunOptions
     /// <summary>Replay playback and recording (--replay, --record), or null.</summary>
     public ReplaySession? Replay { get; set; }
 
+    /// <summary>The consent answer given with --consent (true accept, false decline), or null to leave it to the player.</summary>
+    public bool? Consent { get; set; }
+
+    /// <summary>Collector endpoint given with --analytics-endpoint, replacing the settings file's, or null.</summary>
+    public Uri? AnalyticsEndpoint { get; set; }
+
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 

@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Zelkor.Analytics;
 using ZK.Core;
 using ZK.GameTemplate;
 using ZK.Serialization;
@@ -67,6 +68,17 @@ public partial class GameController : BaseGameController
 
         InitializeStorage();
         Restart(false);
+        StartRun();
+    }
+
+    /// <summary>The run's bookkeeping: the version that first and last wrote the save, the run counter, and the start version for analytics.</summary>
+    private void StartRun()
+    {
+        var latest = HasLatestSaveGame;
+        var first = FirstVersion;
+        DevLog.Log(LogCategory, $"Save first written by {first}; last written by this version: {latest}");
+        StartGame();
+        Core.GetService<AnalyticsService>()?.StandardProperties.SetStartAppVersion(first);
     }
 
     private static void EnableSaving()

@@ -199,7 +199,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
     {
         var reward = enemyGoldSettings.GetKillReward(enemy.isBoss);
         GoldReward.Value?.Invoke(enemy, reward);
-        CurrencyService.Instance?.Soft?.Gain(reward, null);
+        CurrencyService.Instance?.Soft?.Gain(reward, CurrencyService.Instance.Settings.killEnemySource);
         EnemyDeath.Value?.Invoke(enemy);
     }
 

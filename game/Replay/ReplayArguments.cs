@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bastion.Engine.Storage;
 
 namespace Bastion.Game.Replay;
 
@@ -20,7 +21,7 @@ internal readonly struct ReplayArguments(string[] parts, string at)
     {
         if (!float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
-            throw new FormatException($"{at}: '{parts[index]}' is not a number.");
+            throw new FormatException($"{at}: '{BoundedText.Shown(parts[index])}' is not a number.");
         }
 
         return value;
@@ -28,11 +29,17 @@ internal readonly struct ReplayArguments(string[] parts, string at)
 
     public Vector2 Point(int index) => new(Float(index), Float(index + 1));
 
-    public int Frames(int index, int minimum)
+    public int Frames(int index, int minimum, int maximum)
     {
         if (!int.TryParse(parts[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < minimum)
         {
-            throw new FormatException($"{at}: '{parts[index]}' is not a frame count of at least {minimum}.");
+            // A count too large for a number is as much a mistake as a negative one.
+            throw new FormatException($"{at}: '{BoundedText.Shown(parts[index])}' is not a frame count of at least {minimum}.");
+        }
+
+        if (value > maximum)
+        {
+            throw new FormatException($"{at}: {value} frames in one command; at most {maximum}.");
         }
 
         return value;
@@ -42,7 +49,7 @@ internal readonly struct ReplayArguments(string[] parts, string at)
     {
         if (!ulong.TryParse(parts[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
-            throw new FormatException($"{at}: '{parts[index]}' is not a seed (a whole number from 0).");
+            throw new FormatException($"{at}: '{BoundedText.Shown(parts[index])}' is not a seed (a whole number from 0).");
         }
 
         return value;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Bastion.Engine.Input;
+using Bastion.Engine.Storage;
 
 namespace Bastion.Game.Replay;
 
@@ -28,30 +29,55 @@ public sealed class ReplayScript
     /// <summary>The frame time of a script that names none.</summary>
     public const float DefaultStep = 1f / 60f;
 
-    private ReplayScript(ulong? seed, List<ReplayFrame> frames)
+    /// <summary>The largest replay file read (a day of play written out frame by frame is far smaller).</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>The most frames a script may make: over three weeks at 60 frames a second.</summary>
+    public const int MaxFrames = 128 * 1024 * 1024;
+
+    /// <summary>The most frames one drag or move may take: each of its frames is kept.</summary>
+    public const int MaxMotionFrames = 100_000;
+
+    private readonly ReplayFrameList frames;
+
+    private ReplayScript(ulong? seed, ReplayFrameList frames)
     {
         Seed = seed;
-        Frames = frames;
+        this.frames = frames;
     }
 
     /// <summary>The seed the game was started with; none when the script leaves it to the command line.</summary>
     public ulong? Seed { get; }
 
-    public IReadOnlyList<ReplayFrame> Frames { get; }
+    /// <summary>Every frame; runs of equal frames are kept once, so a long wait costs no memory.</summary>
+    public IReadOnlyList<ReplayFrame> Frames => frames;
 
     /// <summary>Game seconds the script covers.</summary>
-    public double TotalSeconds => Frames.Sum(static f => (double)f.Seconds);
+    public double TotalSeconds => frames.TotalSeconds;
 
     /// <summary>A script of the given frames, as the recorder makes it.</summary>
-    public static ReplayScript FromFrames(ulong? seed, IEnumerable<ReplayFrame> frames) => new(seed, [.. frames]);
+    public static ReplayScript FromFrames(ulong? seed, IEnumerable<ReplayFrame> frames)
+    {
+        var list = new ReplayFrameList();
+        foreach (var frame in frames)
+        {
+            if (!list.TryAdd(frame, 1, MaxFrames))
+            {
+                throw new FormatException($"replay: more than {MaxFrames} frames.");
+            }
+        }
 
-    public static ReplayScript Load(string path) => Parse(File.ReadAllText(path), path);
+        return new ReplayScript(seed, list);
+    }
+
+    /// <summary>Reads a replay file; one larger than <see cref="MaxFileBytes"/> is refused (an <see cref="InvalidDataException"/> naming it).</summary>
+    public static ReplayScript Load(string path) => Parse(BoundedText.Read(path, MaxFileBytes), path);
 
     /// <summary>Reads the text form; a mistake throws a <see cref="FormatException"/> naming the line.</summary>
     public static ReplayScript Parse(string text, string source = "replay")
     {
         ulong? seed = null;
-        var frames = new List<ReplayFrame>();
+        var frames = new ReplayFrameList();
         var step = DefaultStep;
         var position = new Vector2(540, 960);
         var pressed = false;
@@ -69,6 +95,14 @@ public sealed class ReplayScript
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             var at = $"{source}:{i + 1}";
             var args = new ReplayArguments(parts, at);
+            void Add(ReplayFrame frame, int count)
+            {
+                if (!frames.TryAdd(frame, count, MaxFrames))
+                {
+                    throw new FormatException($"{at}: the script passes {MaxFrames} frames.");
+                }
+            }
+
             switch (parts[0])
             {
                 case "seed":
@@ -93,17 +127,17 @@ public sealed class ReplayScript
                     args.Count(2, 2);
                     position = args.Point(1);
                     pressed = true;
-                    frames.Add(new ReplayFrame(step, position, pressed, keys));
+                    Add(new ReplayFrame(step, position, pressed, keys), 1);
                     break;
                 case "drag":
                 case "move":
                     args.Count(2, 3);
                     pressed = parts[0] == "drag";
                     var target = args.Point(1);
-                    var count = parts.Length > 3 ? args.Frames(3, minimum: 1) : 1;
+                    var count = parts.Length > 3 ? args.Frames(3, minimum: 1, maximum: MaxMotionFrames) : 1;
                     for (var k = 1; k <= count; k++)
                     {
-                        frames.Add(new ReplayFrame(step, k == count ? target : Vector2.Lerp(position, target, k / (float)count), pressed, keys));
+                        Add(new ReplayFrame(step, k == count ? target : Vector2.Lerp(position, target, k / (float)count), pressed, keys), 1);
                     }
 
                     position = target;
@@ -116,15 +150,11 @@ public sealed class ReplayScript
                     }
 
                     pressed = false;
-                    frames.Add(new ReplayFrame(step, position, pressed, keys));
+                    Add(new ReplayFrame(step, position, pressed, keys), 1);
                     break;
                 case "wait":
                     args.Count(1, 1);
-                    var wait = args.Frames(1, minimum: 0);
-                    for (var k = 0; k < wait; k++)
-                    {
-                        frames.Add(new ReplayFrame(step, position, pressed, keys));
-                    }
+                    Add(new ReplayFrame(step, position, pressed, keys), args.Frames(1, minimum: 0, maximum: MaxFrames));
 
                     break;
                 case "keys":
@@ -132,10 +162,10 @@ public sealed class ReplayScript
                     break;
                 case "key":
                     args.Count(1, 1);
-                    frames.Add(new ReplayFrame(step, position, pressed, ReadKeys(parts, 1, at)));
+                    Add(new ReplayFrame(step, position, pressed, ReadKeys(parts, 1, at)), 1);
                     break;
                 default:
-                    throw new FormatException($"{at}: unknown command '{parts[0]}' (seed, step, press, drag, release, move, wait, keys, key).");
+                    throw new FormatException($"{at}: unknown command '{BoundedText.Shown(parts[0])}' (seed, step, press, drag, release, move, wait, keys, key).");
             }
         }
 
@@ -208,7 +238,7 @@ public sealed class ReplayScript
         {
             if (!Enum.TryParse<Key>(parts[i], ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(parts[i], out _))
             {
-                throw new FormatException($"{at}: '{parts[i]}' is not a key ({string.Join(", ", Enum.GetNames<Key>())}).");
+                throw new FormatException($"{at}: '{BoundedText.Shown(parts[i])}' is not a key ({string.Join(", ", Enum.GetNames<Key>())}).");
             }
 
             keys.Add(key);

@@ -1,9 +1,13 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Save;
+using Zelkor.Analytics.DeltaDNA;
 using ZK.Core;
+using ZK.Facebook;
 using ZK.Serialization;
+using ZK.UserConsent;
 
 namespace Bastion.Game.Scene;
 
@@ -26,7 +30,7 @@ public static class GameKernel
 
         var core = new Core
         {
-            serviceCreators = [.. Services()],
+            serviceCreators = [.. Services(), .. AnalyticsServices(folder)],
             onInitialize = [.. StartUpListeners()],
         };
         core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
@@ -39,6 +43,15 @@ public static class GameKernel
     [
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
+    ];
+
+    /// <summary>Analytics, consent and the social SDK, in that order; the upload settings come from the content folder.</summary>
+    /// <exception cref="InvalidDataException">The analytics settings file is invalid.</exception>
+    public static IEnumerable<ServiceCreator> AnalyticsServices(string contentFolder) =>
+    [
+        new AnalyticsServiceCreator { uploadSettings = AnalyticsUploadSettings.LoadFromContent(contentFolder) },
+        new UserConsentServiceCreator { settings = ConsentTexts.Settings },
+        new FacebookService(AnalyticsOptions.Current.SocialSdk),
     ];
 
     /// <summary>Start-up listeners in call order: the save-handler registrar first, then the one-time store conversion, which loads the store early.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
@@ -29,6 +30,7 @@ public sealed class GameScene : ISceneSetup
     {
         world.MakeCurrent();
         GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
         BuildGround(world);
@@ -72,6 +74,8 @@ public sealed class GameScene : ISceneSetup
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         ShopSetup.Build(world, content, board.level!, Camera.Main(world));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
+        ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;
     }
 }

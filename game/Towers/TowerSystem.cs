@@ -30,6 +30,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     private static readonly WorldLocal<TowerSystem?> CurrentInstance = new();
     private static readonly WorldLocal<TowerSettings?> FallbackSettings = new();
     private static readonly WorldLocal<Action<Tower>?> TowerMerged = new();
+    private static readonly WorldLocal<Action?> AutoMergeSwitchedOn = new();
 
     /// <summary>The shop's settings; read here: the warehouse step and the favoured-card drops.</summary>
     public ITowerShopSettings shopSettings = ITowerShopSettings.Defaults;
@@ -86,7 +87,25 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
         remove => TowerMerged.Value -= value;
     }
 
+    /// <summary>Raised when automatic merging is switched on (at start when the scene sets it, or by <see cref="SetAutoMerge"/>).</summary>
+    public static event Action? onAutoMergeSwitchedOn
+    {
+        add => AutoMergeSwitchedOn.Value += value;
+        remove => AutoMergeSwitchedOn.Value -= value;
+    }
+
     private static Level? Level => LevelSystem.Instance?.level;
+
+    /// <summary>Switches automatic merging; switching it on is announced.</summary>
+    public void SetAutoMerge(bool on)
+    {
+        var wasOn = autoMerge;
+        autoMerge = on;
+        if (on && !wasOn)
+        {
+            AutoMergeSwitchedOn.Value?.Invoke();
+        }
+    }
 
     /// <summary>Same card, same level, and the first not at its highest level.</summary>
     /// <remarks>Two towers at the highest level never merge; with <paramref name="showBanner"/> the banner says why.</remarks>
@@ -142,6 +161,10 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
 
         BindDeck();
         haveMultipleTowers = GetUnlockedCards().Count() > 1;
+        if (autoMerge)
+        {
+            AutoMergeSwitchedOn.Value?.Invoke();
+        }
     }
 
     /// <summary>The hero collection's card for a hero ID, the tower collection's for a tower ID, otherwise none.</summary>

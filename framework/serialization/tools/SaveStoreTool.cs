@@ -129,6 +129,20 @@ public sealed class SaveStoreTool
         return data.Select(pair => Describe(pair.Key, pair.Value)).ToList();
     }
 
+    /// <summary>The stored payload of one record (its wrapper's data), or none when there is no save or no such record.</summary>
+    /// <exception cref="SaveToolException">The save cannot be decoded with this key.</exception>
+    public string? RecordPayload(string key)
+    {
+        var text = preferences.GetString(storage.PreferenceKey, string.Empty);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        var data = Decode(text) ?? throw new SaveToolException($"the save under '{storage.PreferenceKey}' cannot be decoded with this key");
+        return data.TryGetValue(key, out var value) ? SerializationUtility.DeserializeFromBase64<SaveDataWrapper>(value, null)?.data : null;
+    }
+
     /// <summary>The inspect listing as text: one block per key, record XML indented below it.</summary>
     public string InspectText()
     {
@@ -296,9 +310,10 @@ public sealed class SaveStoreTool
             var element = XElement.Load(reader);
             return element.ToString(SaveOptions.None);
         }
-        catch (XmlException)
+        catch (Exception e) when (e is XmlException or InvalidOperationException)
         {
-            return null;
+            // Not XML at all (the consent record is JSON): shown as the text it is.
+            return xml.TrimStart().StartsWith('{') ? xml : null;
         }
     }
 }

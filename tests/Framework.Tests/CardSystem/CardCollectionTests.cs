@@ -6,7 +6,7 @@ namespace Bastion.Framework.Tests.CardSystem;
 
 public sealed class CardCollectionTests : IDisposable
 {
-    private readonly KernelWorld w = new();
+    private readonly KernelScene w = new();
 
     public void Dispose() => w.Dispose();
 

@@ -5,7 +5,7 @@ namespace Bastion.Framework.Tests.CardSystem;
 
 public sealed class CardIdTests : IDisposable
 {
-    private readonly KernelWorld w = new();
+    private readonly KernelScene w = new();
 
     public void Dispose() => w.Dispose();
 

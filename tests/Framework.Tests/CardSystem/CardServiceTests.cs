@@ -7,7 +7,7 @@ namespace Bastion.Framework.Tests.CardSystem;
 
 public sealed class CardServiceTests : IDisposable
 {
-    private readonly KernelWorld w = new();
+    private readonly KernelScene w = new();
 
     public void Dispose() => w.Dispose();
 

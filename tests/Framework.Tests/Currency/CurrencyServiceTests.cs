@@ -48,7 +48,7 @@ public class CurrencyServiceTests
     [Fact]
     public void WithoutAServiceTheStaticLookupGivesNone()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
 
         Assert.Null(CurrencyService.GetCurrency(CurrencyType.Soft));
         Assert.Null(CurrencyService.GetCurrency("Gold"));
@@ -58,7 +58,7 @@ public class CurrencyServiceTests
     [Fact]
     public void ANewSaveShowsExactlyTheStartingGoldAndIsWritten()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = NewService(startingGold: 40);
         var core = w.NewCore(service);
 
@@ -77,7 +77,7 @@ public class CurrencyServiceTests
     public void BalancesSurviveARestartAndALoadedRecordMarksItselfDirtyOnChange()
     {
         var preferences = new MemoryPreferences();
-        using (var first = new KernelWorld())
+        using (var first = new KernelScene())
         {
             first.World.Preferences = preferences;
             var service = NewService(startingGold: 40);
@@ -89,7 +89,7 @@ public class CurrencyServiceTests
             first.World.SendApplicationQuit();
         }
 
-        using var second = new KernelWorld();
+        using var second = new KernelScene();
         second.World.Preferences = preferences;
         var again = NewService(startingGold: 40);
         second.StartKernel(second.NewCore(again));
@@ -105,7 +105,7 @@ public class CurrencyServiceTests
     [Fact]
     public void AReloadReplacesTheWalletsAndTellsListeners()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = NewService(startingGold: 10);
         var core = w.NewCore(service);
         w.StartKernel(core);
@@ -123,7 +123,7 @@ public class CurrencyServiceTests
     [Fact]
     public void CreatingTheServiceTwiceGivesTheFirstObject()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var first = NewService(0);
 
         Assert.Same(first, first.CreateService());

@@ -72,7 +72,7 @@ public class WalletTests
     [Fact]
     public void OverflowIsLoggedAndClampedToTheLargestBalance()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var hard = new HardCurrency { currentValue = int.MaxValue };
 
         Assert.True(hard.Gain(1, null));
@@ -84,7 +84,7 @@ public class WalletTests
     [Fact]
     public void UnderflowIsLoggedAndClampedToTheSmallestBalance()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var medium = new UnderflowProbe { currentValue = int.MinValue + 1 };
 
         medium.Take(2);

@@ -7,7 +7,7 @@ public class CoreBehaviourTests
     [Fact]
     public void WithoutKernelAssetNothingStarts()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
 
         w.World.CreateObject("Kernel").AddComponent<CoreBehaviour>();
 
@@ -19,7 +19,7 @@ public class CoreBehaviourTests
     [Fact]
     public void SecondDriverIsDestroyedAtOnce()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var first = w.StartKernel(w.NewCore());
 
         var second = w.StartKernel(w.NewCore());
@@ -31,7 +31,7 @@ public class CoreBehaviourTests
     [Fact]
     public void DriverLeavesItsParentAndStartsTheKernelAtCreation()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var parent = w.World.CreateObject("Scene");
         var core = w.NewCore();
 
@@ -45,7 +45,7 @@ public class CoreBehaviourTests
     [Fact]
     public void NewDriverRestartsAKernelThatHasShutDown()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         var first = w.StartKernel(core);
         w.World.Step(1f / 60);
@@ -61,10 +61,10 @@ public class CoreBehaviourTests
     [Fact]
     public void KernelsOfTwoWorldsAreIndependent()
     {
-        using var a = new KernelWorld();
+        using var a = new KernelScene();
         var coreA = a.NewCore();
         a.StartKernel(coreA);
-        using (var b = new KernelWorld())
+        using (var b = new KernelScene())
         {
             Assert.Null(Core.Instance);
             var coreB = b.NewCore();

@@ -7,7 +7,7 @@ public class CoreLifecycleTests
     [Fact]
     public void StartUpCreatesServicesInListOrderThenListenersThenQueuedCallbacks()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new RecordingService("A", w.Journal), new RecordingService("B", w.Journal));
         core.onInitialize = [new RecordingListener(w.Journal, "1"), new RecordingListener(w.Journal, "2")];
         Core.OnInitialized += () => w.Journal.Add("queued " + Core.Instance!.State);
@@ -25,7 +25,7 @@ public class CoreLifecycleTests
     [Fact]
     public void OnInitializedAfterStartRunsAtOnceExactlyOnce()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         w.StartKernel(core);
         var runs = 0;
@@ -41,7 +41,7 @@ public class CoreLifecycleTests
     [Fact]
     public void RemovedCallbackDoesNotRun()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var runs = 0;
         void Callback() => runs++;
         Core.OnInitialized += Callback;
@@ -55,7 +55,7 @@ public class CoreLifecycleTests
     [Fact]
     public void KernelShutsDownAndStartsAgainRunningTheSecondQueue()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new RecordingService("A", w.Journal);
         var core = w.NewCore(service);
         var shutdowns = 0;
@@ -83,7 +83,7 @@ public class CoreLifecycleTests
     [Fact]
     public void FailingServiceStopsStartUpWithNamedExceptionAndLeavesStateInitializing()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new RecordingService("A", w.Journal), new ThrowingService(), new RecordingService("C", w.Journal));
 
         var e = Assert.Throws<ServiceInitializationException>(core.Initialize);
@@ -98,7 +98,7 @@ public class CoreLifecycleTests
     [Fact]
     public void SecondKernelIsRefusedWhileOneIsLive()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var first = w.NewCore();
         first.Initialize();
         var second = w.NewCore(new RecordingService("X", w.Journal));
@@ -114,7 +114,7 @@ public class CoreLifecycleTests
     [Fact]
     public void FrameTicksUpdatableServicesInOrder()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var a = new TickingService("A", w.Journal);
         var b = new TickingService("B", w.Journal);
         w.StartKernel(w.NewCore(a, new RecordingService("plain", w.Journal), b));
@@ -129,7 +129,7 @@ public class CoreLifecycleTests
     [Fact]
     public void RestartRestartsOnlyRestartableServicesAndEndsInitialized()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new RecordingService("plain", w.Journal), new TickingService("T", w.Journal));
         w.StartKernel(core);
         w.Journal.Clear();
@@ -143,7 +143,7 @@ public class CoreLifecycleTests
     [Fact]
     public void QuitDisablesEveryServiceAndEndsShutDown()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new RecordingService("A", w.Journal), new RecordingService("B", w.Journal));
         w.StartKernel(core);
         w.World.Step(1f / 60);
@@ -157,7 +157,7 @@ public class CoreLifecycleTests
     [Fact]
     public void KernelTimeComesFromTheTimeSource()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         w.StartKernel(core);
 

@@ -8,7 +8,7 @@ public class CoreSaveTests
     [Fact]
     public void ServiceGetsAFreshDirtyRecordThatTheFirstSaveWrites()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
 
@@ -30,7 +30,7 @@ public class CoreSaveTests
     public void RecordSurvivesARestartOfTheProgram()
     {
         var preferences = new Bastion.Engine.Storage.MemoryPreferences();
-        using (var first = new KernelWorld())
+        using (var first = new KernelScene())
         {
             first.World.Preferences = preferences;
             var service = new CounterService();
@@ -41,7 +41,7 @@ public class CoreSaveTests
             first.World.SendApplicationQuit();
         }
 
-        using var second = new KernelWorld();
+        using var second = new KernelScene();
         second.World.Preferences = preferences;
         var again = new CounterService();
         second.StartKernel(second.NewCore(again));
@@ -54,7 +54,7 @@ public class CoreSaveTests
     [Fact]
     public void RecordOfALowerVersionWithoutUpgradeIsKeptAsideAndTheServiceStartsFresh()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var old = new CounterService();
         var core = w.NewCore(old);
         core.Initialize();
@@ -77,7 +77,7 @@ public class CoreSaveTests
     [Fact]
     public void RecordOfALowerVersionIsUpgradedAndMarkedDirty()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var old = new CounterService();
         var core = w.NewCore(old);
         core.Initialize();
@@ -96,7 +96,7 @@ public class CoreSaveTests
     [Fact]
     public void UndecodableRecordIsKeptAsideUnderItsKeyAndTheFreshRecordIsSaved()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         core.Initialize();
         core.save.secure.SetObject("Counter", new SaveDataWrapper { data = "not base64 !!", version = 1 });
@@ -117,7 +117,7 @@ public class CoreSaveTests
     [Fact]
     public void QueuedCallbacksRunBeforeTheStoreIsLoaded()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         bool? loadedWhenCalled = null;
         Core.OnInitialized += () => loadedWhenCalled = core.save.secure.IsInitialized;
@@ -131,7 +131,7 @@ public class CoreSaveTests
     [Fact]
     public void ListenerThatLoadsEarlyIsNotFollowedByASecondLoad()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         core.onInitialize = [new EarlyLoader()];
@@ -144,7 +144,7 @@ public class CoreSaveTests
     [Fact]
     public void PausingSavesAndResumingDoesNot()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         w.StartKernel(w.NewCore(service));
         w.World.Step(1f / 60);
@@ -162,7 +162,7 @@ public class CoreSaveTests
     [Fact]
     public void QuitSavesThenDisablesThenWritesOnlyIfSomethingChanged()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         w.StartKernel(core);
@@ -175,7 +175,7 @@ public class CoreSaveTests
         Assert.Null(service.state);
         Assert.False(core.save.secure.IsInitialized);
 
-        using var w2 = new KernelWorld();
+        using var w2 = new KernelScene();
         var changing = new CounterService();
         var core2 = w2.NewCore(changing);
         core2.OnShutdown += () => w2.Journal.Add("shutdown callback");
@@ -193,7 +193,7 @@ public class CoreSaveTests
     [Fact]
     public void FailedSaveOnQuitIsLoggedAndShutdownGoesOn()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         w.StartKernel(core);
         core.save.RegisterSaveGameHandler(new FailingHandler());
@@ -208,7 +208,7 @@ public class CoreSaveTests
     [Fact]
     public void RestartHandsEveryHandlerItsRecordAgainAndReenablesSaving()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new CounterService();
         var core = w.NewCore(service);
         core.Initialize();
@@ -227,7 +227,7 @@ public class CoreSaveTests
     [Fact]
     public void AutoSaveRunsOnRealTime()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new CounterService());
         core.save.autoSaveInterval = 120;
         w.StartKernel(core);

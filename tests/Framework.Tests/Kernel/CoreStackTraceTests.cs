@@ -16,7 +16,7 @@ public sealed class CoreStackTraceTests : IDisposable
     public void VerboseStartUpAppliesThePlatformsStackTraceSettings(string platform, StackTraceKind android, StackTraceKind ios, StackTraceKind editor)
     {
         DevLog.Verbose = true;
-        using var w = new KernelWorld(platform);
+        using var w = new KernelScene(platform);
         var core = w.NewCore();
         core.androidStackTraceVerbosity.error = android;
         core.iosStackTraceVerbosity.error = ios;
@@ -32,7 +32,7 @@ public sealed class CoreStackTraceTests : IDisposable
     public void AShippedStartUpPutsNoTraceAfterAnyLine()
     {
         DevLog.Verbose = false;
-        using var w = new KernelWorld("Linux");
+        using var w = new KernelScene("Linux");
         var core = w.NewCore();
 
         core.Initialize();

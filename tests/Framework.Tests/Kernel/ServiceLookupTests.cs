@@ -7,7 +7,7 @@ public class ServiceLookupTests
     [Fact]
     public void FindsTheOneServiceAssignableToTheType()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var ticking = new TickingService("T", w.Journal);
         var plain = new PlainService();
         w.StartKernel(w.NewCore(new RecordingService("R", w.Journal), ticking, new PlainServiceCreator(plain)));
@@ -21,7 +21,7 @@ public class ServiceLookupTests
     [Fact]
     public void TwoServicesOfTheSameTypeMakeTheLookupFail()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         w.StartKernel(w.NewCore(new TickingService("A", w.Journal), new TickingService("B", w.Journal)));
 
         Assert.Throws<InvalidOperationException>(() => Core.GetService<TickingService>());
@@ -30,7 +30,7 @@ public class ServiceLookupTests
     [Fact]
     public void MissingServiceLogsItsTypeAndGivesNone()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         w.StartKernel(w.NewCore(new RecordingService("R", w.Journal)));
 
         Assert.Null(Core.GetService<TickingService>());
@@ -40,7 +40,7 @@ public class ServiceLookupTests
     [Fact]
     public void LookupWithoutKernelOrBeforeStartLogsWhy()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
 
         Assert.Null(Core.GetService<PlainService>());
         Assert.Contains("[MERGEBASTION][Core]: Core instance could not be found!", w.Lines);
@@ -49,7 +49,7 @@ public class ServiceLookupTests
     [Fact]
     public void SameServiceListedTwiceIsRegisteredOnce()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var service = new RecordingService("A", w.Journal);
         var core = w.NewCore(service, service);
 

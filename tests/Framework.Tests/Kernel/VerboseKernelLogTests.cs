@@ -13,7 +13,7 @@ public sealed class VerboseKernelLogTests : IDisposable
     [Fact]
     public void RepeatedStartIsRefusedWithAWarning()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new RecordingService("A", w.Journal));
         core.Initialize();
 
@@ -26,7 +26,7 @@ public sealed class VerboseKernelLogTests : IDisposable
     [Fact]
     public void KernelThatFailedToStartRefusesASecondStart()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new ThrowingService());
         Assert.Throws<ServiceInitializationException>(core.Initialize);
 
@@ -39,7 +39,7 @@ public sealed class VerboseKernelLogTests : IDisposable
     [Fact]
     public void LifecycleLinesNameWhatHappened()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore();
         w.StartKernel(core);
         w.World.Step(1f / 60);
@@ -58,7 +58,7 @@ public sealed class VerboseKernelLogTests : IDisposable
     [Fact]
     public void SavingWhileRestartingIsRefused()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = w.NewCore(new SavingOnRestart());
         w.StartKernel(core);
 

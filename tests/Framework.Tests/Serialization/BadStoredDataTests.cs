@@ -20,7 +20,7 @@ public class BadStoredDataTests
     [Fact]
     public void ADictionaryThatFailsHalfWayIsKeptAsideAsUndecodableNotLoadedInPart()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var text = StoreText.Seal(StoreText.Dictionary(("a", "1"), ("a", "2"), ("b", "3")));
         w.Preferences.SetString("_secured_", text);
         var storage = w.NewStorage();
@@ -36,7 +36,7 @@ public class BadStoredDataTests
     [MemberData(nameof(BadRecords))]
     public void ABadRecordIsKeptAsideItsHandlerStartsFreshAndTheNewProgressIsSaved(string kind, string xml)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var stored = StoreText.Record(xml);
         w.Preferences.SetString("_secured_", StoreText.Seal(StoreText.Dictionary(("Test", stored), ("Other", StoreText.Record(GoodRecord)))));
         var manager = w.NewManager();
@@ -64,7 +64,7 @@ public class BadStoredDataTests
     [Fact]
     public void AtMostThreeBadRecordsAreKeptAndAKeptOneIsNeverReplaced()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         for (var i = 0; i < 5; i++)
         {
             var stored = StoreText.Record("<TestRecord><level>bad" + i + "</level></TestRecord>");
@@ -88,7 +88,7 @@ public class BadStoredDataTests
     [InlineData("1", 4, "exponent")]
     public void GoldOutOfRangeIsAProblemOfTheCurrencyRecord(string mantissa, int exponent, string reason)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var xml = XmlUtility.ObjectToString(new CurrencySaveData())
             .Replace("<coreValue>0</coreValue>", $"<coreValue>{mantissa}</coreValue>", StringComparison.Ordinal)
             .Replace("<coreExponent>0</coreExponent>", $"<coreExponent>{exponent}</coreExponent>", StringComparison.Ordinal);
@@ -103,7 +103,7 @@ public class BadStoredDataTests
     [Fact]
     public void ASlotNumberThatNamesNoEntryFallsBackToTheSaveThatIsThere()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.Initialize();
         storage.SetString("gold", "42");
@@ -125,13 +125,13 @@ public class BadStoredDataTests
     [Fact]
     public void ImportRefusesAStoreWhoseDictionaryFailsHalfWay()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var file = Path.GetTempFileName();
         try
         {
             File.WriteAllText(file, StoreText.Seal(StoreText.Dictionary(("a", "1"), ("a", "2"), ("b", "3"))), new UTF8Encoding(false));
 
-            var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveWorld.Settings).Import(file));
+            var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveScene.Settings).Import(file));
 
             Assert.Contains("is not a save this key can decode", e.Message);
             Assert.False(w.Preferences.HasKey("_secured_"));
@@ -146,14 +146,14 @@ public class BadStoredDataTests
     [MemberData(nameof(BadRecords))]
     public void ImportReadsEveryRecordAsLoadingWouldAndRefusesNamingTheRecord(string kind, string xml)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var file = Path.GetTempFileName();
         try
         {
             File.WriteAllText(file, StoreText.Seal(StoreText.Dictionary(("Other", StoreText.Record(GoodRecord)), ("Test", StoreText.Record(xml)))), new UTF8Encoding(false));
             var types = new Dictionary<string, Type> { ["Test"] = typeof(TestRecord), ["Other"] = typeof(TestRecord) };
 
-            var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveWorld.Settings, types).Import(file));
+            var e = Assert.Throws<SaveToolException>(() => new SaveStoreTool(w.Preferences, SaveScene.Settings, types).Import(file));
 
             Assert.Contains("the record 'Test' cannot be loaded: ", e.Message, StringComparison.Ordinal);
             Assert.False(w.Preferences.HasKey("_secured_"), kind);

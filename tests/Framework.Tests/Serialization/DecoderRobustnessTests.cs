@@ -16,7 +16,7 @@ public class DecoderRobustnessTests
     [MemberData(nameof(HostileKinds))]
     public void EveryDecoderRefusesHostileInputQuietlyAndTheStoreStartsFreshWithAnErrorLine(string kind)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
 
         // string.GetHashCode differs between runs; a seed from the characters keeps every run the same.
         var random = new GameRandom(kind.Aggregate(17UL, (hash, c) => (hash * 31) + c));
@@ -52,7 +52,7 @@ public class DecoderRobustnessTests
     [Fact]
     public void DamagedRecordPayloadsNeverThrowOutOfTheHandler()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var random = new GameRandom(77);
         var good = SerializationUtility.SerializeToBase64(new TestRecord { name = "x", items = [1, 2, 3] });
         var survived = 0;
@@ -74,13 +74,13 @@ public class DecoderRobustnessTests
 
     private static Aes Cipher()
     {
-        var settings = SaveWorld.Settings;
+        var settings = SaveScene.Settings;
         var keys = new AESEncryption();
         Assert.True(keys.LoadData(settings.key1, settings.key2));
         return keys.encryption!;
     }
 
-    private static string ValidEntry(SaveWorld w)
+    private static string ValidEntry(SaveScene w)
     {
         var storage = w.NewStorage();
         storage.Initialize();

@@ -7,7 +7,7 @@ public class SaveGameManagerTests
     [Fact]
     public void HandlerRegisteredAfterLoadReceivesItsRecordInTheCall()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var first = w.NewManager();
         var writer = new TestHandler("Test");
         first.RegisterSaveGameHandler(writer);
@@ -28,7 +28,7 @@ public class SaveGameManagerTests
     [Fact]
     public void NeverDirtyIsNeverWrittenAndOnceDirtyIsRewrittenEverySave()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var quiet = new TestHandler("Quiet");
         var busy = new TestHandler("Busy");
@@ -50,7 +50,7 @@ public class SaveGameManagerTests
     [Fact]
     public void WrapperCarriesVersionAndPayload()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var handler = new TestHandler("Versioned", version: 4);
         manager.RegisterSaveGameHandler(handler);
@@ -67,7 +67,7 @@ public class SaveGameManagerTests
     [Fact]
     public void SavingWhileDisabledWritesNothing()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
 
         Assert.False(manager.SaveGame());
@@ -80,7 +80,7 @@ public class SaveGameManagerTests
     [InlineData(1f, false)]
     public void AutoSaveComesOneIntervalOfRealTimeAfterLoadAndAfterEverySave(float interval, bool saves)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager(interval);
         manager.CreateOrLoadSaveData();
 
@@ -101,7 +101,7 @@ public class SaveGameManagerTests
     [Fact]
     public void ExportThenImportReloadsTheSameRecords()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var handler = new TestHandler("Test");
         manager.RegisterSaveGameHandler(handler);
@@ -120,7 +120,7 @@ public class SaveGameManagerTests
     [Fact]
     public void ImportOfATextThisKeyCannotDecodeKeepsTheCurrentSave()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var handler = new TestHandler("Test");
         manager.RegisterSaveGameHandler(handler);
@@ -138,7 +138,7 @@ public class SaveGameManagerTests
     [Fact]
     public void RegistrationDuringReloadIsRefused()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var registering = new RegisteringHandler(manager);
         manager.RegisterSaveGameHandler(registering);
@@ -154,7 +154,7 @@ public class SaveGameManagerTests
     [Fact]
     public void UndecodablePayloadStartsAFreshRecordKeptAsideAndSaysSo()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         manager.CreateOrLoadSaveData();
         manager.secure.SetObject("Test", new SaveDataWrapper { data = "garbage!", version = 0 });
@@ -171,7 +171,7 @@ public class SaveGameManagerTests
     [Fact]
     public void OlderVersionIsUpgradedAndMarkedDirty()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         manager.CreateOrLoadSaveData();
         manager.secure.SetObject("Test", new SaveDataWrapper { data = SerializationUtility.SerializeToBase64(new TestRecord { name = "old" }), version = 0 });
@@ -186,7 +186,7 @@ public class SaveGameManagerTests
     [Fact]
     public void SingletonRecordIsReachableWithoutTheAsset()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var handler = new SingletonHandler();
         Assert.False(SingletonHandler.IsReady);
@@ -201,7 +201,7 @@ public class SaveGameManagerTests
         Assert.False(SingletonHandler.IsReady);
     }
 
-    private static void StepSeconds(SaveWorld w, int seconds)
+    private static void StepSeconds(SaveScene w, int seconds)
     {
         for (var i = 0; i < seconds; i++)
         {
@@ -212,7 +212,7 @@ public class SaveGameManagerTests
     [Fact]
     public void HandlerRegisteringAnotherWhileLoadingLoadsBothOnce()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var spawner = new SpawningHandler(manager);
         manager.RegisterSaveGameHandler(spawner);

@@ -6,9 +6,9 @@ namespace Bastion.Framework.Tests.Serialization;
 
 public class SaveStoreToolTests
 {
-    private static SaveStoreTool Tool(SaveWorld w) => new(w.Preferences, SaveWorld.Settings);
+    private static SaveStoreTool Tool(SaveScene w) => new(w.Preferences, SaveScene.Settings);
 
-    private static void WriteGame(SaveWorld w, string name = "hero")
+    private static void WriteGame(SaveScene w, string name = "hero")
     {
         var manager = w.NewManager();
         var handler = new TestHandler("Test", version: 2);
@@ -22,7 +22,7 @@ public class SaveStoreToolTests
     [Fact]
     public void InspectShowsEveryKeyAndTheDecodedRecordXml()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         WriteGame(w);
 
         var text = Tool(w).InspectText();
@@ -35,7 +35,7 @@ public class SaveStoreToolTests
     [Fact]
     public void InspectJsonGivesEachKeyWithVersionAndRecordXml()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         WriteGame(w);
 
         using var json = JsonDocument.Parse(Tool(w).InspectJson());
@@ -49,7 +49,7 @@ public class SaveStoreToolTests
     [Fact]
     public void ExportThenImportIntoAnotherFolderRestoresTheSave()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         WriteGame(w, "exported");
         var file = Path.GetTempFileName();
         try
@@ -72,7 +72,7 @@ public class SaveStoreToolTests
     [Fact]
     public void ImportRefusesATextThisKeyCannotDecodeAndKeepsTheStore()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         WriteGame(w);
         var before = w.Preferences.GetString("_secured_");
         var file = Path.GetTempFileName();
@@ -106,7 +106,7 @@ public class SaveStoreToolTests
     [Fact]
     public void ImportRefusesFoldersMissingFilesAndEndlessDevicesWithoutTouchingTheSave()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         WriteGame(w, "kept");
         var before = w.Preferences.GetString("_secured_");
         var tool = Tool(w);
@@ -125,7 +125,7 @@ public class SaveStoreToolTests
     [Fact]
     public void EmptyFolderHasNothingToInspectOrExport()
     {
-        var tool = new SaveStoreTool(new MemoryPreferences(), SaveWorld.Settings);
+        var tool = new SaveStoreTool(new MemoryPreferences(), SaveScene.Settings);
 
         Assert.Throws<SaveToolException>(tool.Inspect);
         Assert.Throws<SaveToolException>(tool.ExportText);

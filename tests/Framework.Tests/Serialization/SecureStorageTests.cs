@@ -8,7 +8,7 @@ public class SecureStorageTests
     [Fact]
     public void TwoSetsAndOneSaveWriteOnceAndASecondSaveWritesNothing()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.Initialize();
         storage.SetInt("a", 1);
@@ -25,7 +25,7 @@ public class SecureStorageTests
     [Fact]
     public void EncryptedStoreRoundTripsThroughPreferences()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.Initialize();
         storage.SetString("LastAppVersion", "1.0.0");
@@ -44,7 +44,7 @@ public class SecureStorageTests
     [Fact]
     public void UncompressedUnencryptedTextIsBase64OfThePlainXml()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.compressed = false;
         storage.encrypted = false;
@@ -60,7 +60,7 @@ public class SecureStorageTests
     [Fact]
     public void StoredSlotNumberSelectsTheEntryAndSaveGoesBackToSlotZero()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var writer = w.NewStorage();
         writer.Initialize();
         writer.SetString("from", "slot3");
@@ -85,7 +85,7 @@ public class SecureStorageTests
     [InlineData("AAAA", " ")]
     public void EncryptionWithoutAKeySettingStopsStartUp(string key1, string key2)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.key1 = key1;
         storage.key2 = key2;
@@ -97,7 +97,7 @@ public class SecureStorageTests
     [Fact]
     public void UnusableKeyTextRunsWithoutCipher()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.key1 = Convert.ToBase64String(Encoding.ASCII.GetBytes("no separator here"));
 
@@ -112,7 +112,7 @@ public class SecureStorageTests
     [Fact]
     public void NotBase64Key1ThrowsOutOfStartUp()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.key1 = "*not base64*";
 
@@ -122,7 +122,7 @@ public class SecureStorageTests
     [Fact]
     public void UndecodableEntryStartsFreshButIsKeptAsideBeforeTheOverwrite()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var old = w.NewStorage();
         old.Initialize();
         old.SetString("Cards", "precious");
@@ -145,7 +145,7 @@ public class SecureStorageTests
     [Fact]
     public void TheSameUndecodableTextIsKeptOnceAndNewOnesGetTheirOwnEntries()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         w.Preferences.SetString("_secured_", "damaged");
         var storage = w.NewStorage();
         storage.Initialize();
@@ -160,7 +160,7 @@ public class SecureStorageTests
     [Fact]
     public void UndecodableEntryInThePreferencesFileSurvivesTheFreshSaveOnDisk()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var folder = Directory.CreateTempSubdirectory("mb-undecodable-");
         try
         {
@@ -188,7 +188,7 @@ public class SecureStorageTests
     [Fact]
     public void ClearSaveDeletesTheEntryAndEmptiesTheStore()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.Initialize();
         storage.SetInt("a", 1);
@@ -204,7 +204,7 @@ public class SecureStorageTests
     [Fact]
     public void ShutdownWritesOnceMoreOnlyWhenChangedAndUnloads()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.Initialize();
         storage.SetInt("a", 1);

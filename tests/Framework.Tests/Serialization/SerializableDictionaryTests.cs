@@ -7,7 +7,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void EntriesAreWrittenAsItemsInInsertionOrder()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var dictionary = new SerializableDictionary<string, string> { ["b"] = "2", ["a"] = "1" };
 
         var xml = XmlUtility.ObjectToString(dictionary);
@@ -21,7 +21,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void RoundTripKeepsOrderAndValues()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var dictionary = new SerializableDictionary<string, int> { ["z"] = 26, ["CoreVersion"] = 1, ["a"] = 1 };
 
         var back = SerializationUtility.DeserializeFromBase64<SerializableDictionary<string, int>>(SerializationUtility.SerializeToBase64(dictionary, compress: true), null, compressed: true);
@@ -32,7 +32,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void DuplicateKeyFollowedByMoreEntriesMakesTheWholeDictionaryUnreadable()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         const string xml = "<dictionary><item><key><string>a</string></key><value><string>1</string></value></item>" +
             "<item><key><string>a</string></key><value><string>2</string></value></item>" +
             "<item><key><string>b</string></key><value><string>3</string></value></item></dictionary>";
@@ -47,7 +47,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void EmptyRootReadsAsEmptyDictionary()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         SerializableDictionary<string, string>? dictionary = null;
 
         Assert.True(XmlUtility.StringToObject("<dictionary />", ref dictionary));

@@ -35,7 +35,7 @@ public class StandardToolsDecodeTests
     [NeedsPythonCryptography]
     public void StoredEntryDecodesWithPythonAndTheKeyFromTheSettings()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var manager = w.NewManager();
         var handler = new TestHandler("Test", version: 3);
         manager.RegisterSaveGameHandler(handler);
@@ -51,7 +51,7 @@ public class StandardToolsDecodeTests
             var script = Path.Combine(folder.FullName, "decode.py");
             File.WriteAllText(stored, w.Preferences.GetString("_secured_"));
             File.WriteAllText(script, Decoder);
-            var settings = Path.Combine(SaveWorld.ContentFolder, SecureStorageSettings.RelativePath);
+            var settings = Path.Combine(SaveScene.ContentFolder, SecureStorageSettings.RelativePath);
 
             var (exit, output, error) = Run("python3", script, settings, stored);
 

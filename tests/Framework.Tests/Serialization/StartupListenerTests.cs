@@ -6,7 +6,7 @@ namespace Bastion.Framework.Tests.Serialization;
 
 public class StartupListenerTests
 {
-    private static Core NewCore(KernelWorld w, params CoreInitializedEventListener[] listeners)
+    private static Core NewCore(KernelScene w, params CoreInitializedEventListener[] listeners)
     {
         var core = w.NewCore();
         core.onInitialize = listeners;
@@ -16,7 +16,7 @@ public class StartupListenerTests
     [Fact]
     public void FirstStartIsWrittenOnceDuringStartUpWithCoreVersionOne()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var core = NewCore(w, new CoreSaveUpgrade_4_0_0());
 
         core.Initialize();
@@ -31,7 +31,7 @@ public class StartupListenerTests
     [Fact]
     public void LegacyStoreIsCopiedIntoTheStoreAndDeleted()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var payload = SerializationUtility.SerializeToBase64(new TestRecord { name = "legacy" });
         w.Preferences.SetString("_SaveKey_", $$"""{"Test":"{\"data\":\"{{payload}}\",\"version\":0}","Empty":"{\"data\":null,\"version\":2}","Bad":"not json"}""");
         var core = NewCore(w, new CoreSaveUpgrade_4_0_0());
@@ -49,7 +49,7 @@ public class StartupListenerTests
     [Fact]
     public void UnreadableLegacyStoreConvertsNothingAndIsKept()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         w.Preferences.SetString("_SaveKey_", "{ broken");
         var core = NewCore(w, new CoreSaveUpgrade_4_0_0());
 
@@ -63,7 +63,7 @@ public class StartupListenerTests
     [Fact]
     public void StoreWrittenByTheSaveManagerIsNotConvertedAgain()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var first = NewCore(w, new CoreSaveUpgrade_4_0_0());
         first.Initialize();
         first.Shutdown();
@@ -79,7 +79,7 @@ public class StartupListenerTests
     [Fact]
     public void RegistrarRegistersListedAssetsInOrderAndShutsThemDown()
     {
-        using var w = new KernelWorld();
+        using var w = new KernelScene();
         var a = new TestHandler("A");
         var b = new TestHandler("B");
         var core = NewCore(w, new SettingsAssetSaveDataHandlers { objects = [a, b] });

@@ -9,7 +9,7 @@ internal static class StoreText
 {
     public static Aes Cipher()
     {
-        var settings = SaveWorld.Settings;
+        var settings = SaveScene.Settings;
         var keys = new AESEncryption();
         Assert.True(keys.LoadData(settings.key1, settings.key2));
         return keys.encryption!;

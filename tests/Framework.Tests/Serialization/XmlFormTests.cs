@@ -8,7 +8,7 @@ public class XmlFormTests
     [Fact]
     public void CompactFormHasNoDeclarationNoNamespacesAndOmitsNoneMembers()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var record = new TestRecord { name = null, level = 7, ratio = 0.1f, items = [1, 2] };
 
         var xml = XmlUtility.ObjectToString(record);
@@ -19,7 +19,7 @@ public class XmlFormTests
     [Fact]
     public void IndentedFormUsesOneTabPerLevel()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
 
         var xml = XmlUtility.ObjectToString(new OtherRecord { count = 3 }, pretty: true);
 
@@ -29,7 +29,7 @@ public class XmlFormTests
     [Fact]
     public void Base64RoundTripLeavesNoneMemberNone()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var text = SerializationUtility.SerializeToBase64(new TestRecord { level = 4, ratio = 1.5f });
 
         var back = SerializationUtility.DeserializeFromBase64<TestRecord>(text, null);
@@ -46,7 +46,7 @@ public class XmlFormTests
     [InlineData("PE90aGVyUmVjb3JkPjxjb3VudD4xPC9jb3VudD48L090aGVyUmVjb3JkPg==")]
     public void UndecodableTextGivesTheDefault(string text)
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var fallback = new TestRecord { level = -1 };
 
         Assert.Same(fallback, SerializationUtility.DeserializeFromBase64(text, fallback));
@@ -55,7 +55,7 @@ public class XmlFormTests
     [Fact]
     public void ReadingSkipsUnexpectedElementsAndKeepsMissingMembersAtConstructorValues()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         TestRecord? record = null;
 
         var ok = XmlUtility.StringToObject("<junk><TestRecord>x</TestRecord></junk><TestRecord><bogus>1</bogus><level>9</level></TestRecord>", ref record);
@@ -68,7 +68,7 @@ public class XmlFormTests
     [Fact]
     public void DtdIsNeverProcessed()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var xml = "<!DOCTYPE TestRecord [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><TestRecord><name>&x;</name></TestRecord>";
         var bytes = Encoding.UTF8.GetBytes(xml);
 
@@ -78,7 +78,7 @@ public class XmlFormTests
     [Fact]
     public void DeeplyNestedXmlIsRefused()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var xml = "<TestRecord>" + string.Concat(Enumerable.Repeat("<a>", 100_000)) + string.Concat(Enumerable.Repeat("</a>", 100_000)) + "</TestRecord>";
 
         Assert.Null(SerializationUtility.DeserializeFromByteArray<TestRecord>(Encoding.UTF8.GetBytes(xml), null));
@@ -87,7 +87,7 @@ public class XmlFormTests
     [Fact]
     public void SerializationFailureLogsAndGivesEmptyOutput()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
 
         var bytes = SerializationUtility.SerializeToByteArray(new Unserializable());
 
@@ -99,7 +99,7 @@ public class XmlFormTests
     [Fact]
     public void FailedSerializationToAFileLeavesTheFileAsItWas()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         var file = Path.Combine(Path.GetTempPath(), "bastion-xmlform-" + Guid.NewGuid().ToString("N") + ".dat");
         try
         {

@@ -11,7 +11,7 @@ public sealed class XmlOverrideTests : IDisposable
     [Fact]
     public void RegisteredOverridesApplyToEverySerializerMadeAfterwards()
     {
-        using var w = new SaveWorld();
+        using var w = new SaveScene();
         Assert.Equal("<Renamed><value>5</value></Renamed>", XmlUtility.ObjectToString(new Renamed { value = 5 }));
 
         XmlUtility.RegisterTypeOverride(typeof(Renamed), o =>

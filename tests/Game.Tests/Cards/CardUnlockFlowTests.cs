@@ -9,7 +9,7 @@ namespace Bastion.Game.Tests.Cards;
 
 public sealed class CardUnlockFlowTests : IDisposable
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyScene w = new();
 
     public void Dispose() => w.Dispose();
 

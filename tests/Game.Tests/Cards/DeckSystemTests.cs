@@ -8,7 +8,7 @@ public sealed class DeckSystemTests : IDisposable
 {
     private static readonly CardID[] FourTowers = [CardID.SlowTower, CardID.AOETower, CardID.LightningTower, CardID.PoisonTower];
 
-    private readonly EconomyWorld w = new();
+    private readonly EconomyScene w = new();
 
     public void Dispose() => w.Dispose();
 

@@ -7,7 +7,7 @@ namespace Bastion.Game.Tests.Cards;
 
 public sealed class TowerCardTests : IDisposable
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyScene w = new();
 
     public void Dispose() => w.Dispose();
 

@@ -12,7 +12,7 @@ namespace Bastion.Game.Tests.Content;
 public class ContentLintTests
 {
     /// <summary>Files the framework reads with its own readers, not through game records.</summary>
-    private static readonly string[] FrameworkFiles = [SecureStorageSettings.RelativePath];
+    private static readonly string[] FrameworkFiles = [SecureStorageSettings.RelativePath, Zelkor.Analytics.DeltaDNA.AnalyticsUploadSettings.RelativePath];
 
     private readonly ContentLoader content = new();
 

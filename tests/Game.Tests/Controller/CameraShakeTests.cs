@@ -5,9 +5,9 @@ namespace Bastion.Game.Tests.Controller;
 
 public class CameraShakeTests
 {
-    private static (ControllerWorld World, MainGameSystem Root, Camera Camera, CameraShake Shake) Board()
+    private static (ControllerScene World, MainGameSystem Root, Camera Camera, CameraShake Shake) Board()
     {
-        var w = new ControllerWorld();
+        var w = new ControllerScene();
         var cameraObject = w.World.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         var shake = cameraObject.AddComponent<CameraShake>();
@@ -64,7 +64,7 @@ public class CameraShakeTests
     [Fact]
     public void ShakeWithoutACameraDoesNothingHarmful()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var root = w.World.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         w.Step();
 

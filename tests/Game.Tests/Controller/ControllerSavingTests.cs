@@ -7,9 +7,9 @@ public class ControllerSavingTests
 {
     private const string StoreKey = "_secured_";
 
-    private static (ControllerWorld World, GameController Controller) Started(string version = "1.3.0")
+    private static (ControllerScene World, GameController Controller) Started(string version = "1.3.0")
     {
-        var w = new ControllerWorld(version);
+        var w = new ControllerScene(version);
         w.StartKernel();
         var controller = w.AddController();
         w.World.CreateObject("Gameplay").AddComponent<MainGameSystem>();
@@ -80,7 +80,7 @@ public class ControllerSavingTests
     public void PersistedComponentsWriteTheirStateOnSaveAndReadItBackNextRun()
     {
         var preferences = new MemoryPreferences();
-        using (var first = new ControllerWorld())
+        using (var first = new ControllerScene())
         {
             first.World.Preferences = preferences;
             first.StartKernel();
@@ -97,7 +97,7 @@ public class ControllerSavingTests
             first.World.SendApplicationPause(true);
         }
 
-        using var second = new ControllerWorld();
+        using var second = new ControllerScene();
         second.World.Preferences = preferences;
         second.StartKernel();
         var again = second.World.CreateObject("keeper").AddComponent<ScoreKeeper>();

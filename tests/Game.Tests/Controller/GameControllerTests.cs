@@ -1,3 +1,4 @@
+using Bastion.Engine.Storage;
 using Bastion.Game.Controller;
 using ZK.GameTemplate;
 using ZK.Serialization;
@@ -16,7 +17,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelAlreadyUpTheFirstFrameWiresStorageAndStartsTheGame()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         Assert.False(controller.IsStarted);
@@ -38,7 +39,7 @@ public class GameControllerTests
     [Fact]
     public void WithTheKernelStartingLaterTheGameWaitsAndStartsInTheKernelsStartUp()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var journal = new List<string>();
         var recorder = w.World.CreateObject("rec").AddComponent(new Recorder { Journal = journal });
         var controller = w.AddController(c => c.additionalInitializers.Add(recorder));
@@ -62,7 +63,7 @@ public class GameControllerTests
     [Fact]
     public void WithoutAKernelTheGameNeverStarts()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
 
         w.Step(120);
@@ -75,7 +76,7 @@ public class GameControllerTests
     [Fact]
     public void ControllerDestroyedBeforeTheKernelStartsIsLeftAlone()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var controller = w.AddController();
         w.Step();
         w.World.DestroyImmediate(controller.GameObject);
@@ -89,7 +90,7 @@ public class GameControllerTests
     [Fact]
     public void RestartInitializesComponentsInOrderAndFiresItsEvents()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var journal = new List<string>();
         var ui = w.World.CreateObject("ui").AddComponent<UIController>();
@@ -114,7 +115,7 @@ public class GameControllerTests
     [Fact]
     public void RestartWithoutResetKeepsGameTimeAndWithResetStartsAgainAtZero()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step(120);
@@ -132,7 +133,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimeAdvancesOnlyWhileStartedAndNotPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         var reported = new List<float>();
@@ -158,7 +159,7 @@ public class GameControllerTests
     [Fact]
     public void GameTimerStandsStillWhileThePlayIsPaused()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
@@ -178,28 +179,34 @@ public class GameControllerTests
     [Fact]
     public void StartGameUnpausesAndCountsRuns()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
+        Assert.Equal(1, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
         controller.PauseGame();
 
         controller.StartGame();
         controller.StartGame();
 
         Assert.False(controller.IsPaused);
-        Assert.Equal(2, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
+        Assert.Equal(3, controller.saveGame!.GetInt(BaseGameController.RunCounterKey));
     }
 
     [Fact]
     public void VersionBookkeepingRecordsFirstAndLastVersions()
     {
-        using var w = new ControllerWorld("2.1.0");
+        using var w = new ControllerScene("2.1.0");
         w.StartKernel();
         var controller = w.AddController();
         w.Step();
-        var store = controller.saveGame!;
 
+        // The start of the run already recorded the first version; the last one is written by each save.
+        Assert.Equal("2.1.0", controller.saveGame!.GetString(BaseGameController.FirstTimeAppVersionKey));
+        Assert.False(controller.saveGame.HasKey(BaseGameController.LastAppVersionKey));
+
+        var store = new StoredPreferencesController(new MemoryPreferences());
+        controller.saveGame = store;
         Assert.True(controller.HasLatestSaveGame);
         Assert.Equal("2.1.0", store.GetString(BaseGameController.FirstTimeAppVersionKey));
         Assert.False(controller.HasLatestSaveGame);
@@ -213,7 +220,7 @@ public class GameControllerTests
     [Fact]
     public void DestroySaveGameOnlyAsksTheKernel()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var controller = w.AddController();
         w.Step();

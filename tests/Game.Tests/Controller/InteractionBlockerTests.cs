@@ -10,7 +10,7 @@ public class InteractionBlockerTests
     [Fact]
     public void ButtonPressBlocksForHalfASecondOfTheKernelsClock()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var button = w.World.CreateObject("button").AddComponent<Button>();
         var controller = w.AddController(c => c.additionalInitializers.Add(button));
@@ -38,7 +38,7 @@ public class InteractionBlockerTests
     [Fact]
     public void UnblockEndsTheBlockAtOnceAndNotBlockedIsNoReason()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.StartKernel();
         var blocker = new InteractionBlocker();
         var unblocked = new List<InteractionBlockReason>();

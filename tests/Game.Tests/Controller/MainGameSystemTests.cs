@@ -13,7 +13,7 @@ public class MainGameSystemTests
     [Fact]
     public void FirstFrameStartsTowersThenWavesThenTheLevel()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var journal = new List<string>();
         var root = new MainGameSystem
         {
@@ -33,7 +33,7 @@ public class MainGameSystemTests
     [Fact]
     public void CreationSetsTheDeviceUp()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.World.Clock.TargetFrameRate = -1;
         w.World.Clock.RenderFrameInterval = 3;
 
@@ -49,7 +49,7 @@ public class MainGameSystemTests
     [Fact]
     public void ScreenDropsToEverySecondFrameSixtySecondsAfterTheLastReleaseAndComesBackOnTouch()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         var root = w.World.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         var pointer = w.World.Input;
         var clock = w.World.Clock;
@@ -77,7 +77,7 @@ public class MainGameSystemTests
     [Fact]
     public void HoldingThePointerKeepsEveryFrameDrawn()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.World.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         w.World.Input.Submit(Vector2.Zero, true);
         w.Step();
@@ -93,7 +93,7 @@ public class MainGameSystemTests
     [Fact]
     public void IdleDelayCountsRealTimeEvenWhenGameTimeIsStopped()
     {
-        using var w = new ControllerWorld();
+        using var w = new ControllerScene();
         w.World.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         w.World.Input.Submit(Vector2.Zero, true);
         w.Step();

@@ -2,7 +2,7 @@ using Bastion.Engine.Input;
 using Bastion.Engine.Storage;
 using Bastion.Game.Controls;
 using Bastion.Game.Model;
-using static Bastion.Game.Tests.Controls.ControlsWorld;
+using static Bastion.Game.Tests.Controls.ControlsScene;
 
 namespace Bastion.Game.Tests.Controls;
 

@@ -5,7 +5,7 @@ using Bastion.Game.Hud;
 using Bastion.Game.Model;
 using Bastion.Game.Replay;
 using Bastion.Game.Save;
-using static Bastion.Game.Tests.Controls.ControlsWorld;
+using static Bastion.Game.Tests.Controls.ControlsScene;
 
 namespace Bastion.Game.Tests.Controls;
 

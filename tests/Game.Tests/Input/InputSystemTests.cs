@@ -7,10 +7,10 @@ public class InputSystemTests
     [Fact]
     public void PressPrefersAnOccupiedSpotOverANearerEmptyOneReportedFirst()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         board.AddSpot("empty", 0.1f, 0);
         var occupied = board.AddSpot("occupied", -0.6f, 0);
-        var tower = board.Spawn(occupied, TestBoard.A);
+        var tower = board.Spawn(occupied, BoardScene.A);
 
         board.Press(0, 0);
 
@@ -23,7 +23,7 @@ public class InputSystemTests
     [Fact]
     public void PressOnAnEmptySpotAloneDragsNothing()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         board.AddSpot("empty", 0, 0);
 
         board.Press(0, 0);
@@ -36,9 +36,9 @@ public class InputSystemTests
     [Fact]
     public void DraggedTowerFollowsThePointerAboveTheGroundAndLooksStashedOverTheStashBox()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
-        var tower = board.Spawn(home, TestBoard.A);
+        var tower = board.Spawn(home, BoardScene.A);
         board.Level.stashedBox = board.AddBox("stash box", 3, 0, 2);
 
         board.Press(0, 0);
@@ -55,9 +55,9 @@ public class InputSystemTests
     [Fact]
     public void ReleaseFarFromEverySpotSendsTheTowerHomeWithoutPlacing()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
-        var tower = board.Spawn(home, TestBoard.A);
+        var tower = board.Spawn(home, BoardScene.A);
 
         board.Move(0, 0, 4, 4);
 
@@ -69,9 +69,9 @@ public class InputSystemTests
     [Fact]
     public void ReleaseOnTheStartSpotPlacesTheTowerBack()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
-        var tower = board.Spawn(home, TestBoard.A);
+        var tower = board.Spawn(home, BoardScene.A);
 
         board.Move(0, 0, 0, 0);
 
@@ -82,11 +82,11 @@ public class InputSystemTests
     [Fact]
     public void ReleaseOnAnEqualTowerMergesIntoIt()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
         var other = board.AddSpot("other", 3, 0);
-        var dragged = board.Spawn(home, TestBoard.A, 2);
-        var target = board.Spawn(other, TestBoard.A, 2);
+        var dragged = board.Spawn(home, BoardScene.A, 2);
+        var target = board.Spawn(other, BoardScene.A, 2);
 
         board.Move(0, 0, 3, 0);
 
@@ -99,11 +99,11 @@ public class InputSystemTests
     [Fact]
     public void ReleaseOnADifferentTowerSwapsThem()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
         var other = board.AddSpot("other", 3, 0);
-        var dragged = board.Spawn(home, TestBoard.A);
-        var occupant = board.Spawn(other, TestBoard.B);
+        var dragged = board.Spawn(home, BoardScene.A);
+        var occupant = board.Spawn(other, BoardScene.B);
 
         board.Move(0, 0, 3, 0);
 
@@ -115,11 +115,11 @@ public class InputSystemTests
     [Fact]
     public void MergeRefusedByTheTutorialSendsTheTowerHome()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
         var other = board.AddSpot("other", 3, 0);
-        var dragged = board.Spawn(home, TestBoard.A);
-        var target = board.Spawn(other, TestBoard.A);
+        var dragged = board.Spawn(home, BoardScene.A);
+        var target = board.Spawn(other, BoardScene.A);
         FakeTutorials.Install().UsableTower = t => t == dragged;
 
         board.Move(0, 0, 3, 0);
@@ -135,7 +135,7 @@ public class InputSystemTests
     [InlineData(false, "merge")]
     public void DropChoiceFollowsTheOrderTheSpotsAreReported(bool equalReportedFirst, string expected)
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", -4, 0);
         TowerSpot equal, different;
         if (equalReportedFirst)
@@ -149,9 +149,9 @@ public class InputSystemTests
             equal = board.AddSpot("equal", 0.4f, 0);
         }
 
-        var dragged = board.Spawn(home, TestBoard.A);
-        var mergeTarget = board.Spawn(equal, TestBoard.A);
-        var other = board.Spawn(different, TestBoard.B);
+        var dragged = board.Spawn(home, BoardScene.A);
+        var mergeTarget = board.Spawn(equal, BoardScene.A);
+        var other = board.Spawn(different, BoardScene.B);
 
         board.Move(-4, 0, 0, 0);
 
@@ -172,12 +172,12 @@ public class InputSystemTests
     [Fact]
     public void EmptySpotNeverWinsOverAMergeCandidateEvenWhenNearer()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", -4, 0);
         var equal = board.AddSpot("equal", 0.4f, 0);
         board.AddSpot("empty", 0, 0);
-        var dragged = board.Spawn(home, TestBoard.A);
-        var target = board.Spawn(equal, TestBoard.A);
+        var dragged = board.Spawn(home, BoardScene.A);
+        var target = board.Spawn(equal, BoardScene.A);
 
         board.Move(-4, 0, 0, 0);
 
@@ -190,12 +190,12 @@ public class InputSystemTests
     [InlineData(false, true)]
     public void ReleaseOverTheSellBoxSellsOnlyWhenTheTradeIsAccepted(bool twoCardHand, bool fallsThrough)
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", -3, 0);
         var inBox = board.AddSpot("in box", 2, 0);
         board.Level.sellBox = board.AddBox("sell box", 2, 0, 2);
-        var tower = board.Spawn(home, TestBoard.A);
-        board.Towers.deckSystem!.State!.hand = twoCardHand ? [TestBoard.A, TestBoard.B] : [TestBoard.A, ZK.CardSystem.CardID.Invalid];
+        var tower = board.Spawn(home, BoardScene.A);
+        board.Towers.deckSystem!.State!.hand = twoCardHand ? [BoardScene.A, BoardScene.B] : [BoardScene.A, ZK.CardSystem.CardID.Invalid];
 
         board.Move(-3, 0, 2, 0);
 
@@ -210,16 +210,16 @@ public class InputSystemTests
     [InlineData("cancel")]
     public void AStartSpotFilledDuringTheDragSendsTheHomewardTowerToAFreeStashSpot(string ending)
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0, stash: true);
         var spare = board.AddSpot("spare", 0, -4, stash: true);
         var other = board.AddSpot("other", 3, 0);
-        var dragged = board.Spawn(home, TestBoard.A);
-        var occupant = board.Spawn(other, TestBoard.B);
+        var dragged = board.Spawn(home, BoardScene.A);
+        var occupant = board.Spawn(other, BoardScene.B);
         board.Press(0, 0);
         board.DragTo(1, 1);
         // Something (a purchase, a hero placement) takes the free start spot meanwhile.
-        var intruder = board.Spawn(home, TestBoard.B, level: 3);
+        var intruder = board.Spawn(home, BoardScene.B, level: 3);
 
         switch (ending)
         {
@@ -245,9 +245,9 @@ public class InputSystemTests
     [Fact]
     public void LockingDuringADragPutsTheTowerBackAndRaisesTheDrop()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
-        var tower = board.Spawn(home, TestBoard.A);
+        var tower = board.Spawn(home, BoardScene.A);
         board.Press(0, 0);
         board.DragTo(2, 2);
 
@@ -269,10 +269,10 @@ public class InputSystemTests
     [Fact]
     public void ClosedGateFreezesTheDragAndAReleaseMissedMeanwhileLandsWhenItOpens()
     {
-        using var board = new TestBoard();
+        using var board = new BoardScene();
         var home = board.AddSpot("home", 0, 0);
         var other = board.AddSpot("other", 3, 0);
-        var tower = board.Spawn(home, TestBoard.A);
+        var tower = board.Spawn(home, BoardScene.A);
         var blocked = false;
         FakeTutorials.Install().InputBlocked = () => blocked;
         board.Press(0, 0);

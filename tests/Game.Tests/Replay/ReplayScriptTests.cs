@@ -87,11 +87,44 @@ public class ReplayScriptTests
     [InlineData("keys Space 1", "replay:1: '1' is not a key (Tab, Up, Down, Left, Right, Enter, Escape, Shift, F3, F12, Space, One, Two, Three, F11).")]
     [InlineData("key", "replay:1: 'key' takes 1 arguments, got 0.")]
     [InlineData("seed -4", "replay:1: '-4' is not a seed (a whole number from 0).")]
+    [InlineData("wait 2147483647", "replay:1: 2147483647 frames in one command; at most 134217728.")]
+    [InlineData("wait 100000000\nwait 100000000", "replay:2: the script passes 134217728 frames.")]
+    [InlineData("drag 1 1 1000000", "replay:1: 1000000 frames in one command; at most 100000.")]
+    [InlineData("\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", "replay:1: unknown command '????????????????????????????????????????...' (seed, step, press, drag, release, move, wait, keys, key).")]
     public void MistakesNameTheLine(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => ReplayScript.Parse(text));
 
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void ALongWaitIsOneRunNotMillionsOfFrames()
+    {
+        var script = ReplayScript.Parse("press 10 20\nwait 100000000\nrelease 30 40");
+
+        Assert.Equal(100_000_002, script.Frames.Count);
+        Assert.Equal(new ReplayFrame(1f / 60, new Vector2(10, 20), true), script.Frames[50_000_000]);
+        Assert.Equal(new ReplayFrame(1f / 60, new Vector2(30, 40), false), script.Frames[^1]);
+        Assert.Equal(100_000_002 * (double)(1f / 60), script.TotalSeconds, 3);
+    }
+
+    [Fact]
+    public void AFileLargerThanTheLimitIsRefusedWithoutReadingItAll()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, new byte[ReplayScript.MaxFileBytes + 1]);
+
+            var error = Assert.Throws<InvalidDataException>(() => ReplayScript.Load(path));
+
+            Assert.Equal($"{path}: larger than 16 MB; not read.", error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class SaveReloadTests
     [Fact]
     public void ANewSaveStartsWithTheStartingGoldAndTheStartingCardInHandAndOwned()
     {
-        using var w = new EconomyWorld();
+        using var w = new EconomyScene();
         var settings = w.Content.Get<DeckSettings>();
 
         Assert.Equal(new BigValue(w.Content.Get<CurrencyContent>().startingGold), w.Currencies.Soft!.CurrentValue);
@@ -26,7 +26,7 @@ public class SaveReloadTests
     [Fact]
     public void SaveAndReloadThroughTheRealStoreKeepsBalancesCardsHeroAndHand()
     {
-        using var first = new EconomyWorld();
+        using var first = new EconomyScene();
         first.Currencies.Soft!.Spend(new BigValue(15), null);
         first.Currencies.Soft.Gain(new BigValue(2.5, 6), null);
         first.Currencies.Hard!.Gain(7, null);
@@ -45,7 +45,7 @@ public class SaveReloadTests
         SaveSystem.Progress = new FakeProgress(wave: 14, stash: [(0, CardID.CritTower, 3)], field: [(4, CardID.TimeLordHero, 1)]);
         first.Quit();
 
-        using var second = new EconomyWorld(first.Preferences);
+        using var second = new EconomyScene(first.Preferences);
 
         Assert.Equal(new BigValue(2.500025, 6), second.Currencies.Soft!.CurrentValue);
         Assert.Equal(7, second.Currencies.Hard!.CurrentValue);
@@ -71,7 +71,7 @@ public class SaveReloadTests
     [Fact]
     public void TheStoredRecordsHaveTheirXmlForms()
     {
-        using var w = new EconomyWorld();
+        using var w = new EconomyScene();
         w.Cards.Add(CardID.LightningTower, 2);
         ((HeroCard)w.Cards.Add(CardID.TimeLordHero, 1)).AddExp(3.5f);
         w.Deck.OnCardUnlocked(CardID.LightningTower);

@@ -8,7 +8,7 @@ public class SaveSystemTests
     [Fact]
     public void OnlyOccupiedSpotsAreWrittenInSpotOrder()
     {
-        using var w = new EconomyWorld();
+        using var w = new EconomyScene();
         SaveSystem.Progress = new FakeProgress(3, stash: [(0, CardID.CritTower, 0), (2, CardID.SlowTower, 1), (5, CardID.CritTower, 4)]);
 
         w.Core.save.SaveGame();
@@ -23,7 +23,7 @@ public class SaveSystemTests
     [Fact]
     public void ASaveWithoutALevelKeepsTheTowersOfTheLastSaveButTakesTheWave()
     {
-        using var w = new EconomyWorld();
+        using var w = new EconomyScene();
         var progress = new FakeProgress(3, field: [(1, CardID.AOETower, 2)]);
         SaveSystem.Progress = progress;
         w.Core.save.SaveGame();
@@ -41,7 +41,7 @@ public class SaveSystemTests
     [Fact]
     public void TheRecordIsRewrittenOnEverySaveEvenWhenNothingMarkedItDirty()
     {
-        using var w = new EconomyWorld();
+        using var w = new EconomyScene();
         w.Core.save.SaveGame();
         var state = SaveSystem.GetState!;
 

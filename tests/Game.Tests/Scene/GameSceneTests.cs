@@ -53,7 +53,6 @@ public class GameSceneTests
             new GameScene().Build(first);
             first.Step(1f / 60);
             Assert.True(preferences.HasKey("_secured_"));
-            BaseGameController.Instance!.StartGame();
             first.SendApplicationQuit();
         }
 
@@ -64,8 +63,9 @@ public class GameSceneTests
 
         var store = Core.Instance!.save.secure;
         Assert.Equal(1, store.GetInt(SaveGameManager.CoreVersionKey));
-        Assert.Equal(1, store.GetInt(BaseGameController.RunCounterKey));
+        Assert.Equal(2, store.GetInt(BaseGameController.RunCounterKey));
         Assert.Equal("1.0.0", store.GetString(BaseGameController.LastAppVersionKey));
+        Assert.Equal("1.0.0", store.GetString(BaseGameController.FirstTimeAppVersionKey));
     }
 
     [Fact]

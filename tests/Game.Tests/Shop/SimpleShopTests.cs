@@ -12,7 +12,7 @@ public class SimpleShopTests
     [Fact]
     public void BuyingSpendsThePriceAndPutsAHandCardOnAFreeStashSpot()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         shop.SetGold(25);
         shop.Board.Step();
 
@@ -22,7 +22,7 @@ public class SimpleShopTests
         Assert.Equal(1, shop.Stashed);
         Assert.Equal(1, shop.Save.towersBought);
         var tower = (Tower)shop.Board.Level.stashSpots.Single(s => s.isOccupied).tower!;
-        Assert.Contains(tower.Card.ID, new[] { TestBoard.A, TestBoard.B });
+        Assert.Contains(tower.Card.ID, new[] { BoardScene.A, BoardScene.B });
         Assert.Equal("10", shop.Shop.buyTowerButton!.Content);
     }
 
@@ -31,11 +31,11 @@ public class SimpleShopTests
     [InlineData(3, 5)]
     public void NoSpotOrNoGoldBuysNothingAndSpendsNothing(int stashSpots, double gold)
     {
-        using var shop = new ShopBoard(stashSpots);
+        using var shop = new ShopScene(stashSpots);
         shop.SetGold(gold);
         for (var i = 0; i < stashSpots; i++)
         {
-            shop.Board.Spawn(shop.Board.Level.stashSpots[i], TestBoard.A);
+            shop.Board.Spawn(shop.Board.Level.stashSpots[i], BoardScene.A);
         }
 
         shop.Shop.OnBuyTower();
@@ -47,9 +47,9 @@ public class SimpleShopTests
     [Fact]
     public void TutorialSpotIsUsedEvenWithAFullStash()
     {
-        using var shop = new ShopBoard(stashSpots: 1);
+        using var shop = new ShopScene(stashSpots: 1);
         var field = shop.Board.AddSpot("field", 0, 2);
-        shop.Board.Spawn(shop.Board.Level.stashSpots[0], TestBoard.A);
+        shop.Board.Spawn(shop.Board.Level.stashSpots[0], BoardScene.A);
         FakeTutorials.Install().BuySpot = () => field;
         shop.SetGold(10);
 
@@ -62,10 +62,10 @@ public class SimpleShopTests
     [Fact]
     public void AnOccupiedTutorialSpotSendsTheBoughtTowerToAFreeStashSpot()
     {
-        using var shop = new ShopBoard(stashSpots: 2);
+        using var shop = new ShopScene(stashSpots: 2);
         var field = shop.Board.AddSpot("field", 0, 2);
-        var occupant = shop.Board.Spawn(field, TestBoard.A);
-        shop.Board.Towers.deckSystem!.State!.hand = [TestBoard.B, TestBoard.B];
+        var occupant = shop.Board.Spawn(field, BoardScene.A);
+        shop.Board.Towers.deckSystem!.State!.hand = [BoardScene.B, BoardScene.B];
         FakeTutorials.Install().BuySpot = () => field;
         shop.SetGold(10);
 
@@ -80,9 +80,9 @@ public class SimpleShopTests
     [Fact]
     public void ATowerThatCannotBeMadeIsNotPaidForNorCountedAndKeepsTheUnlockForLater()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         shop.SetGold(25);
-        shop.Save.SetFavouredCard(TestBoard.B, 5);
+        shop.Save.SetFavouredCard(BoardScene.B, 5);
         LevelSystem.TowerSpawner = null;
 
         shop.Shop.OnBuyTower();
@@ -90,23 +90,23 @@ public class SimpleShopTests
         Assert.Equal(25, shop.Gold.CurrentValue.ToDouble());
         Assert.Equal(0, shop.Stashed);
         Assert.Equal(0, shop.Save.towersBought);
-        Assert.Equal((TestBoard.B, 5), (shop.Save.lastUnlockedCard, shop.Save.favouredCardCount));
+        Assert.Equal((BoardScene.B, 5), (shop.Save.lastUnlockedCard, shop.Save.favouredCardCount));
     }
 
     [Fact]
     public void FirstTowerAfterAnUnlockIsThatCardEvenWhenTheFavouredDrawFails()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         shop.Settings.favouredCardDropRate = 0;
-        shop.Save.SetFavouredCard(TestBoard.B, 5);
-        shop.Board.Towers.deckSystem!.State!.hand = [TestBoard.A, TestBoard.A];
+        shop.Save.SetFavouredCard(BoardScene.B, 5);
+        shop.Board.Towers.deckSystem!.State!.hand = [BoardScene.A, BoardScene.A];
         shop.SetGold(1000);
 
         shop.Shop.OnBuyTower();
         shop.Shop.OnBuyTower();
 
         var cards = shop.Board.Towers.GetActive().Select(t => t.Card.ID).ToList();
-        Assert.Equal([TestBoard.B, TestBoard.A], cards);
+        Assert.Equal([BoardScene.B, BoardScene.A], cards);
         Assert.Equal(CardID.Invalid, shop.Save.lastUnlockedCard);
         Assert.Equal(5, shop.Save.favouredCardCount);
     }
@@ -114,11 +114,11 @@ public class SimpleShopTests
     [Fact]
     public void FavouredCountFallsOnlyWhenTheFavouredCardIsDrawn()
     {
-        using var shop = new ShopBoard(stashSpots: 8);
+        using var shop = new ShopScene(stashSpots: 8);
         shop.Settings.favouredCardDropRate = 1;
-        shop.Save.favouredCard = TestBoard.B;
+        shop.Save.favouredCard = BoardScene.B;
         shop.Save.favouredCardCount = 2;
-        shop.Board.Towers.deckSystem!.State!.hand = [TestBoard.A, TestBoard.A];
+        shop.Board.Towers.deckSystem!.State!.hand = [BoardScene.A, BoardScene.A];
         shop.SetGold(1000);
 
         for (var i = 0; i < 5; i++)
@@ -127,15 +127,15 @@ public class SimpleShopTests
         }
 
         var cards = shop.Board.Level.stashSpots.Where(s => s.isOccupied).Select(s => ((Tower)s.tower!).Card.ID).ToList();
-        Assert.Equal(2, cards.Count(c => c == TestBoard.B));
-        Assert.Equal(3, cards.Count(c => c == TestBoard.A));
+        Assert.Equal(2, cards.Count(c => c == BoardScene.B));
+        Assert.Equal(3, cards.Count(c => c == BoardScene.A));
         Assert.Equal(0, shop.Save.favouredCardCount);
     }
 
     [Fact]
     public void HoldingBuyBuysNothingForHalfASecondThenOneTowerEveryFifthOfASecondUntilReleased()
     {
-        using var shop = new ShopBoard(stashSpots: 10);
+        using var shop = new ShopScene(stashSpots: 10);
         shop.SetGold(1000);
         shop.Board.Step();
         var button = shop.Shop.buyTowerButton!;
@@ -163,7 +163,7 @@ public class SimpleShopTests
     [Fact]
     public void FullStashStopsHoldToBuyAndShowsTheSellArea()
     {
-        using var shop = new ShopBoard(stashSpots: 2);
+        using var shop = new ShopScene(stashSpots: 2);
         shop.SetGold(1000);
         shop.Board.Step();
 
@@ -179,7 +179,7 @@ public class SimpleShopTests
     [Fact]
     public void FirstLevelUpIsLockedUntilItsWaveThenFreeWithAFocusThatItsPurchaseReleases()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         shop.Settings.upgradeInterval = 30;
         shop.Settings.levelUpAmount = 5;
         shop.SetWave(29);
@@ -215,14 +215,14 @@ public class SimpleShopTests
     [Fact]
     public void SecondLevelUpCostsGoldAndLeavesPausesAndInputAlone()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         shop.Settings.upgradeInterval = 10;
         shop.Settings.waveGold = w => new ZK.Numbers.BigValue(w * 10.0);
         shop.Save.upgradeCount = 1;
         shop.SetWave(20);
         shop.SetGold(100);
         shop.Board.Step();
-        var low = shop.Board.Spawn(shop.Board.Level.stashSpots[0], TestBoard.A, 0);
+        var low = shop.Board.Spawn(shop.Board.Level.stashSpots[0], BoardScene.A, 0);
         shop.Board.Towers.warehouse.Upgrade(shop.Settings.levelUpAmount);
 
         Assert.Equal("Cost: 21", shop.Shop.levelUpTowerButton!.Content);
@@ -238,9 +238,9 @@ public class SimpleShopTests
     [Fact]
     public void PickingUpATowerHidesTheButtonsAndShowsTheSellAreaUntilTheDrop()
     {
-        using var shop = new ShopBoard();
+        using var shop = new ShopScene();
         var home = shop.Board.AddSpot("home", 0, 0);
-        shop.Board.Spawn(home, TestBoard.A);
+        shop.Board.Spawn(home, BoardScene.A);
         shop.SetWave(25);
         shop.Board.Step(40);
         var sellArea = shop.Board.Level.sellTowerObject!;

@@ -41,7 +41,7 @@ internal sealed class CountingPreferences : IPreferences
 }
 
 /// <summary>A headless scene with the kernel, the game controller and the gameplay root, stepped at 60 frames a second.</summary>
-internal sealed class ControllerWorld : IDisposable
+internal sealed class ControllerScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
@@ -51,7 +51,7 @@ internal sealed class ControllerWorld : IDisposable
 
     private readonly StringWriter output = new();
 
-    public ControllerWorld(string version = "1.0.0")
+    public ControllerScene(string version = "1.0.0")
     {
         World = new World(new WorldOptions
         {

@@ -23,14 +23,14 @@ namespace Bastion.Game.Tests.Input;
 /// report them in. <see cref="Press"/>, <see cref="DragTo"/> and <see cref="Release"/> take ground points
 /// and turn them into pointer positions through the camera, so the whole pointer path is exercised.
 /// </remarks>
-internal sealed class TestBoard : IDisposable
+internal sealed class BoardScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
     public static readonly CardID A = CardID.CritTower;
     public static readonly CardID B = CardID.SlowTower;
 
-    public TestBoard(ulong seed = 1)
+    public BoardScene(ulong seed = 1)
     {
         World = new World(new WorldOptions { Seed = seed, Log = new PlatformLog(Log) });
         Save = new SaveData();

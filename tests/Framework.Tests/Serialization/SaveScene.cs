@@ -7,11 +7,11 @@ using ZK.Serialization;
 namespace Bastion.Framework.Tests.Serialization;
 
 /// <summary>A fresh world with in-memory preferences, captured log lines and the shipped key settings.</summary>
-internal sealed class SaveWorld : IDisposable
+internal sealed class SaveScene : IDisposable
 {
     private readonly StringWriter output = new();
 
-    public SaveWorld()
+    public SaveScene()
     {
         World = new World(new WorldOptions
         {

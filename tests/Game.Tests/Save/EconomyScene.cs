@@ -13,11 +13,11 @@ using ZK.Serialization;
 namespace Bastion.Game.Tests.Save;
 
 /// <summary>A world running the real kernel with the economy's services and save handlers built from the shipped content.</summary>
-internal sealed class EconomyWorld : IDisposable
+internal sealed class EconomyScene : IDisposable
 {
     private readonly StringWriter output = new();
 
-    public EconomyWorld(MemoryPreferences? preferences = null)
+    public EconomyScene(MemoryPreferences? preferences = null)
     {
         World = new World(new WorldOptions
         {

@@ -12,11 +12,11 @@ using ZK.Numbers;
 namespace Bastion.Game.Tests.Shop;
 
 /// <summary>The test board with a shop on it: a wallet, buttons and labels, stash spots to buy onto.</summary>
-internal sealed class ShopBoard : IDisposable
+internal sealed class ShopScene : IDisposable
 {
-    public ShopBoard(int stashSpots = 3, ulong seed = 1)
+    public ShopScene(int stashSpots = 3, ulong seed = 1)
     {
-        Board = new TestBoard(seed);
+        Board = new BoardScene(seed);
         for (var i = 0; i < stashSpots; i++)
         {
             Board.AddSpot("stash " + i, i * 2, -4, stash: true);
@@ -43,7 +43,7 @@ internal sealed class ShopBoard : IDisposable
         obj.SetActive(true);
     }
 
-    public TestBoard Board { get; }
+    public BoardScene Board { get; }
 
     public SimpleShop Shop { get; }
 

@@ -9,7 +9,7 @@ using Bastion.Game.Scene;
 namespace Bastion.Game.Tests.Controls;
 
 /// <summary>The shipped game scene in a world of its own, with helpers to tap keys and click points of the canvas.</summary>
-internal static class ControlsWorld
+internal static class ControlsScene
 {
     public const float Frame = 1f / 60;
 

@@ -8,11 +8,11 @@ using ZK.Serialization;
 namespace Bastion.Framework.Tests.Kernel;
 
 /// <summary>A fresh world whose log lines are captured, with a fixed clock.</summary>
-internal sealed class KernelWorld : IDisposable
+internal sealed class KernelScene : IDisposable
 {
     private readonly StringWriter output = new();
 
-    public KernelWorld(string platform = "Linux")
+    public KernelScene(string platform = "Linux")
     {
         World = new World(new WorldOptions
         {
