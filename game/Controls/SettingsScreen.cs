@@ -2,14 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Graphics;
+using Bastion.Game.Analytics;
 using Bastion.Game.Model;
 
 namespace Bastion.Game.Controls;
 
-/// <summary>The settings screen: volume and mute, colour-blind marks, frame rate, fullscreen, then the entries other systems add.</summary>
+/// <summary>The settings screen: volume and mute, colour-blind marks, frame rate, fullscreen, the consent screen, then the entries other systems add.</summary>
 /// <remarks>
 /// Every change is stored in the preferences at once (<see cref="PlayerSettings"/>). The rows are built
-/// each time the screen opens, so entries added since (skip tutorials, consent; see
+/// each time the screen opens, so entries added since (skip tutorials; see
 /// <see cref="SettingsEntries"/>) show up.
 /// </remarks>
 public sealed class SettingsScreen : Behaviour
@@ -88,7 +89,9 @@ public sealed class SettingsScreen : Behaviour
         Toggle(parent, row++, "Colour-blind marks", settings.ColourMarks, settings.SetColourMarks);
         Toggle(parent, row++, "Show frame rate", settings.ShowFrameRate, settings.SetShowFrameRate);
         Toggle(parent, row++, "Fullscreen (F11)", settings.Fullscreen, settings.SetFullscreen);
-        // Skip tutorials and consent come from their own systems.
+        RowLabel(parent, row, "Privacy");
+        ControlWidgets.Button(parent, "ConsentButton", ValueCenter(row++), new Vector2(220, 100), "Consent", OpenConsent, 40);
+        // Skip tutorials and the like come from their own systems.
         foreach (var entry in SettingsEntries.All)
         {
             var toggle = entry;
@@ -98,6 +101,13 @@ public sealed class SettingsScreen : Behaviour
                 Rebuild();
             });
         }
+    }
+
+    /// <summary>The consent screen covers the board itself (and holds game time), so the menu makes way for it.</summary>
+    private void OpenConsent()
+    {
+        World.FindFirst<PauseMenu>()?.Close();
+        ConsentSetup.OpenScreen(World);
     }
 
     private static void RowLabel(Transform parent, int row, string label) =>

@@ -2,6 +2,7 @@ using Bastion.Engine.Input;
 using Bastion.Engine.Storage;
 using Bastion.Game.Controls;
 using Bastion.Game.Model;
+using ZK.UserConsent;
 using static Bastion.Game.Tests.Controls.ControlsScene;
 
 namespace Bastion.Game.Tests.Controls;
@@ -96,9 +97,22 @@ public class SettingsTests
         Tap(world, Key.Escape);
         Click(world, PauseMenu.SettingsCenter);
 
-        Click(world, SettingsScreen.ValueCenter(5));
+        Click(world, SettingsScreen.ValueCenter(6));
 
         Assert.True(skip);
+    }
+
+    [Fact]
+    public void TheConsentRowClosesTheMenuAndShowsTheConsentScreen()
+    {
+        using var world = NewGame();
+        Tap(world, Key.Escape);
+        Click(world, PauseMenu.SettingsCenter);
+
+        Click(world, SettingsScreen.ValueCenter(5));
+
+        Assert.False(world.FindFirst<PauseMenu>()!.IsOpen);
+        Assert.True(world.FindFirst<ConsentScreenTD_UI>()!.IsShowing);
     }
 
     [Fact]
