@@ -44,6 +44,7 @@ public static partial class DamageSystem
             aliveTime = data.aliveTime,
             col = source is not null && source.HasCard ? source.Card.Asset.artData.color : null,
             resist = resisted,
+            group = enemy.colorGroup,
         });
         if (number is not null && data.feedbackIndex is { } numberFeedbacks)
         {
