@@ -51,6 +51,7 @@ internal static class WindowHost
         var ui = new UiRenderer(text, scene.Sprites);
         var world = session.World;
         var windowSettings = new WindowSettings(world);
+        using var frameFit = new PortraitFrame();
         windowSettings.Restore(options);
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
@@ -72,7 +73,9 @@ internal static class WindowHost
 
             Notify(world, focus, ref minimised);
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown, InputBridge.KeysDown());
+            frameFit.Fit(window);
+            var game = frameFit.GameSize;
+            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, game, frameFit.ToGame(InputBridge.MousePixels), InputBridge.FingerDown, InputBridge.KeysDown());
             var stepped = Stopwatch.GetTimestamp();
 
             var lastFrame = frame == frames;
@@ -81,8 +84,10 @@ internal static class WindowHost
             if ((world.Clock.ShouldRenderThisFrame && !minimised) || capture)
             {
                 Raylib.BeginDrawing();
-                scene.Draw(world, window);
+                frameFit.Begin();
+                scene.Draw(world, game);
                 ui.Draw(world);
+                frameFit.End();
                 if (session.SaveProblem is { } problem)
                 {
                     SaveProblemBanner.Draw(text, problem, window);
