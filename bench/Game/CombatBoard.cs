@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Paths;
+using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Layout;
@@ -8,6 +9,7 @@ using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Content;
 using Bastion.Game.Enemies;
+using Bastion.Game.Hero;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Save;
@@ -21,11 +23,12 @@ namespace Bastion.Bench.Game;
 /// <remarks>
 /// The enemies stand still with health no tower can finish, so every frame of the run has the same load:
 /// retargets, turning, attacks, projectiles in flight, hits with their components, debuffs, area fields
-/// and damage numbers.
+/// and damage numbers. With the hero, it stands on the middle spot with its ability systems, boosting the
+/// towers around it and charging its ability (fired whenever it is full).
 /// </remarks>
 public sealed class CombatBoard : IDisposable
 {
-    public CombatBoard(int towers, int enemies)
+    public CombatBoard(int towers, int enemies, bool hero = false)
     {
         World = new World(new WorldOptions { Seed = 11 });
         World.MakeCurrent();
@@ -48,6 +51,14 @@ public sealed class CombatBoard : IDisposable
         var system = World.CreateObject("TowerSystem").AddComponent<TowerSystem>();
         system.towerSettings = content.Get<TowerSettings>();
         system.towerCardCollection = towerCards;
+        var heroCards = new HeroCardCollection(database);
+        heroCards.Add(CardID.TimeLordHero, 1);
+        system.heroCardCollection = heroCards;
+        if (hero)
+        {
+            Ability = HeroSetup.Build(World, LayerMask.Layer(SpotLayer));
+        }
+
         World.CreateObject("ProjectileSystem").AddComponent<ProjectileSystem>();
         var enemySystem = World.CreateObject("EnemySystem").AddComponent<EnemySystem>();
         World.CreateObject("TowerStats").AddComponent<TowerStatSystem>();
@@ -58,9 +69,11 @@ public sealed class CombatBoard : IDisposable
         UI_GameplayNumbers.Create(World.CreateObject("Canvas").AddComponent<Canvas>().Transform);
         system.Initialize();
 
+        var heroSpot = hero ? towers / 2 : -1;
         for (var i = 0; i < towers; i++)
         {
-            var tower = level.fieldSpots[i].SpawnTower(system.GetCard(cards[i % cards.Count].id)!, i % 4);
+            var card = i == heroSpot ? system.GetCard(CardID.TimeLordHero)! : system.GetCard(cards[i % cards.Count].id)!;
+            var tower = level.fieldSpots[i].SpawnTower(card, i % 4);
             tower?.Transform.TweenComplete();
         }
 
@@ -79,7 +92,24 @@ public sealed class CombatBoard : IDisposable
         }
     }
 
+    /// <summary>Physics layer of the spots' colliders, which the hero searches.</summary>
+    public const int SpotLayer = 9;
+
     public World World { get; }
+
+    /// <summary>The hero's ability system, when the board has the hero.</summary>
+    public HeroAbilitySystem? Ability { get; }
+
+    /// <summary>One frame; with the hero, its ability fires whenever it is charged.</summary>
+    public void Step()
+    {
+        if (Ability is { IsCharged: true } ability)
+        {
+            ability.TriggerHeroAbility();
+        }
+
+        World.Step(1f / 60);
+    }
 
     public void Dispose() => World.Dispose();
 
@@ -87,6 +117,8 @@ public sealed class CombatBoard : IDisposable
     {
         var obj = World.CreateObject("Field", level.Transform);
         obj.Transform.Position = position;
+        obj.Layer = SpotLayer;
+        obj.AddComponent<SphereCollider>().Radius = 0.55f;
         return obj.AddComponent<FieldTowerSpot>();
     }
 }

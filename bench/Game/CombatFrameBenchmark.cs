@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Bastion.Bench.Game;
 
-/// <summary>One frame of combat with a full board of towers and a dense wave in range: time and allocations.</summary>
+/// <summary>One frame of combat with a full board of towers and a dense wave in range, without and with the hero: time and allocations.</summary>
 [MemoryDiagnoser]
 public class CombatFrameBenchmark
 {
@@ -14,15 +14,19 @@ public class CombatFrameBenchmark
     [Params(120)]
     public int Enemies { get; set; }
 
+    /// <summary>With the hero on the middle spot, boosting and firing its ability.</summary>
+    [Params(false, true)]
+    public bool Hero { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        board = new CombatBoard(Towers, Enemies);
+        board = new CombatBoard(Towers, Enemies, Hero);
 
         // Warm up to the steady state: projectiles in flight, debuffs on, number pools filled.
         for (var i = 0; i < 600; i++)
         {
-            board.World.Step(1f / 60);
+            board.Step();
         }
     }
 
@@ -30,5 +34,5 @@ public class CombatFrameBenchmark
     public void Cleanup() => board.Dispose();
 
     [Benchmark]
-    public void Frame() => board.World.Step(1f / 60);
+    public void Frame() => board.Step();
 }

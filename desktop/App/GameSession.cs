@@ -6,8 +6,11 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Input;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Storage;
+using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Analytics;
+using Bastion.Game.Hud;
+using Bastion.Game.Model;
 using ZK.Core;
 using ZK.Serialization;
 
@@ -24,14 +27,21 @@ public sealed class GameSession : IDisposable
 
     private readonly EventUploader? uploader;
     private readonly ManualClock? replayClock;
+    private readonly string? uiTreePath;
+    private readonly TextWriter error;
     private readonly DataFolderLock folderLock;
     private SaveGameManager? saves;
     private Vector2 reportedSize;
+    private bool frameRateApplied;
+    private bool showFrameRate;
 
     /// <exception cref="RunFailedException">Another instance uses the data folder, or it cannot be created.</exception>
-    public GameSession(RunOptions options, PointerScript? script = null)
+    public GameSession(RunOptions options, PointerScript? script = null, TextWriter? error = null)
     {
         this.script = script;
+        this.error = error ?? Console.Error;
+        uiTreePath = options.UiTreePath;
+        showFrameRate = options.ShowFrameRate;
         replay = options.Replay;
         var folder = DataFolder.Resolve(options.DataDirectory);
         try
@@ -117,6 +127,14 @@ public sealed class GameSession : IDisposable
         replay?.BeforeStep(World, ref frameSeconds);
         replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
+        if (!frameRateApplied && UISystem.Instance is { } ui)
+        {
+            // --fps shows it for this run; otherwise the player's setting decides.
+            frameRateApplied = true;
+            showFrameRate |= PlayerSettings.Current.ShowFrameRate;
+            ui.ShowFrameRate(showFrameRate);
+        }
+
         replay?.AfterStep(World, frameSeconds);
 
         // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
@@ -127,12 +145,43 @@ public sealed class GameSession : IDisposable
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
         canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
 
-    /// <summary>Sends the quit notification once.</summary>
+    /// <summary>Shows or hides the frame-rate display.</summary>
+    /// <remarks>The player's setting follows, so the next start shows it the same way.</remarks>
+    public void ToggleFrameRate()
+    {
+        World.MakeCurrent();
+        showFrameRate = !showFrameRate;
+        PlayerSettings.Current.SetShowFrameRate(showFrameRate);
+        UISystem.Instance?.ShowFrameRate(showFrameRate);
+    }
+
+    /// <summary>Writes the visible UI to the --ui-tree file, or to ui-tree.json in the data folder; one line on failure.</summary>
+    public string? WriteUiTree(string? path = null)
+    {
+        path ??= uiTreePath ?? Path.Combine(World.Application.PersistentDataPath, "ui-tree.json");
+        try
+        {
+            UITreeDump.Write(World, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"merge-bastion: could not write the UI tree to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Sends the quit notification once (writing the UI tree first when asked).</summary>
     public void Quit()
     {
         if (!QuitSent)
         {
             QuitSent = true;
+            if (uiTreePath is not null)
+            {
+                WriteUiTree(uiTreePath);
+            }
+
             World.SendApplicationQuit();
             replay?.Finish();
         }

@@ -12,6 +12,7 @@ public static class SceneCatalog
         ("game", static () => new Bastion.Game.Scene.GameScene()),
         ("towers", static () => new Bastion.Game.Scene.TowerShowcaseScene()),
         ("marks", static () => new Bastion.Game.Scene.ColourMarksShowcaseScene()),
+        ("hero", static () => new Bastion.Game.Scene.HeroShowcaseScene()),
         ("demo", static () => new DemoScene()),
         ("bench", static () => new BenchScene()),
     ];

@@ -25,6 +25,9 @@ public sealed class ReplaySession
     /// <summary>The script still has frames to play.</summary>
     public bool Playing => player is { Finished: false };
 
+    /// <summary>A script drives this run (it may also be recorded).</summary>
+    public bool HasScript => player is not null;
+
     /// <summary>Puts the script's next pointer and keys into the world and its frame time into <paramref name="frameSeconds"/>.</summary>
     public void BeforeStep(World world, ref float frameSeconds)
     {

@@ -44,6 +44,14 @@ internal sealed class RootOptions
         HelpName = "FILE",
     };
 
+    public Option<string?> UiTree { get; } = new("--ui-tree")
+    {
+        Description = "Write the visible UI as JSON to this file at exit (and on F12 in the window).",
+        HelpName = "FILE",
+    };
+
+    public Option<bool> Fps { get; } = new("--fps") { Description = "Show the frame rate in the corner (F3 toggles it in the window)." };
+
     public void AddTo(RootCommand root)
     {
         root.Add(Version);
@@ -57,6 +65,8 @@ internal sealed class RootOptions
         root.Add(Scene);
         root.Add(Size);
         root.Add(PointerScript);
+        root.Add(UiTree);
+        root.Add(Fps);
         Frames.Validators.Add(RequirePositive);
         DataDir.Validators.Add(RequireDataFolder);
         Scene.Validators.Add(r =>
@@ -90,6 +100,8 @@ internal sealed class RootOptions
             Stats = parse.GetValue(Stats),
             Scene = parse.GetValue(Scene),
             PointerScript = parse.GetValue(PointerScript),
+            UiTreePath = parse.GetValue(UiTree) is { } tree ? Path.GetFullPath(tree) : null,
+            ShowFrameRate = parse.GetValue(Fps),
         };
         if (parse.GetValue(Size) is { } size && TryParseSize(size, out var w, out var h))
         {

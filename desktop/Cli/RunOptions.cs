@@ -34,6 +34,12 @@ public sealed class RunOptions
     /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
     public string? PointerScript { get; set; }
 
+    /// <summary>Full path of the JSON file the visible UI is written to at exit (and on F12 in the window), or null.</summary>
+    public string? UiTreePath { get; set; }
+
+    /// <summary>Show the frame-rate display from the start (F3 toggles it in the window).</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>Replay playback and recording (--replay, --record), or null.</summary>
     public ReplaySession? Replay { get; set; }
 

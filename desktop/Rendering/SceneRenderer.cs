@@ -202,12 +202,40 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var rotation = FromUpTo(along / length);
-            var world = Matrix4x4.CreateScale(line.Width, length, line.Width)
-                * Matrix4x4.CreateFromQuaternion(rotation)
-                * Matrix4x4.CreateTranslation((a + b) / 2);
-            meshes.Draw(PrimitiveShape.Cylinder, world, line.Color);
-            LastDrawCount++;
+            if (line.Material.TryGetFloat(Engine.Rendering.Material.DashProperty, out var dash) && dash > 0f)
+            {
+                DrawDashes(line, a, along / length, length, dash, rotation);
+                continue;
+            }
+
+            DrawSegment(a, b, line.Width, rotation, line.Color);
         }
+    }
+
+    /// <summary>Dashes and gaps of equal length, shifted along the line by the material's texture offset so they run.</summary>
+    private void DrawDashes(LineRenderer line, Vector3 start, Vector3 direction, float length, float dash, Quaternion rotation)
+    {
+        var period = dash * 2f;
+        var shift = -line.Material.MainTextureOffset.X * period;
+        var phase = shift - (MathF.Floor(shift / period) * period);
+        for (var from = phase - period; from < length; from += period)
+        {
+            var s = MathF.Max(from, 0f);
+            var e = MathF.Min(from + dash, length);
+            if (e - s > 1e-4f)
+            {
+                DrawSegment(start + (direction * s), start + (direction * e), line.Width, rotation, line.Color);
+            }
+        }
+    }
+
+    private void DrawSegment(Vector3 a, Vector3 b, float width, Quaternion rotation, Engine.Core.Color color)
+    {
+        var world = Matrix4x4.CreateScale(width, Vector3.Distance(a, b), width)
+            * Matrix4x4.CreateFromQuaternion(rotation)
+            * Matrix4x4.CreateTranslation((a + b) / 2);
+        meshes.Draw(PrimitiveShape.Cylinder, world, color);
+        LastDrawCount++;
     }
 
     private void DrawParticles(ParticleBurst burst)

@@ -3,11 +3,11 @@ using Raylib_cs;
 
 namespace Bastion.Desktop.Window;
 
-/// <summary>Keeps the game in a portrait column: a window wider than 9:16 draws the board and the HUD into a centred 9:16 picture, with bars at the sides.</summary>
+/// <summary>Keeps the game in a portrait column: a landscape window draws the board and the HUD into a centred 9:16 picture, with bars at the sides.</summary>
 /// <remarks>
 /// Without it a landscape window stretches the canvas sideways, and the HUD, anchored to the canvas's
-/// corners, drifts away from the board in the middle. A portrait (or exactly 9:16) window draws straight
-/// to the screen as before.
+/// corners, drifts away from the board in the middle. A portrait window draws straight to the screen as
+/// before.
 /// </remarks>
 internal sealed class PortraitFrame : IDisposable
 {
@@ -28,7 +28,8 @@ internal sealed class PortraitFrame : IDisposable
     /// <summary>Fits the picture to the window, once per frame before the step.</summary>
     public void Fit(Vector2 window)
     {
-        Framed = window.Y > 0 && window.X / window.Y > Aspect + 0.01f;
+        // Only a landscape window is framed: a portrait one, even a wide one, keeps the canvas's own scaling.
+        Framed = window.Y > 0 && window.X > window.Y;
         if (!Framed)
         {
             GameSize = window;

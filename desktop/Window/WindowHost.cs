@@ -4,6 +4,7 @@ using Bastion.Desktop.App;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Rendering;
 using Bastion.Engine.Core;
+using Bastion.Engine.UI.Layout;
 using Raylib_cs;
 
 namespace Bastion.Desktop.Window;
@@ -50,13 +51,20 @@ internal static class WindowHost
         using var scene = new SceneRenderer(text);
         var ui = new UiRenderer(text, scene.Sprites);
         var world = session.World;
-        var windowSettings = new WindowSettings(world);
+        var windowSettings = new WindowSettings(world, scripted: options.Replay is { HasScript: true } || options.PointerScript is not null);
         using var frameFit = new PortraitFrame();
         windowSettings.Restore(options);
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
         var focus = new FocusTracker();
         var minimised = false;
+        var dpi = InputBridge.MonitorDpi();
+        if (dpi > 0f)
+        {
+            // The real density, so the drag threshold takes the same finger travel on every screen.
+            ScreenMetrics.Apply(world, ScreenMetrics.For(world) with { Dpi = dpi });
+        }
+
         var last = Stopwatch.GetTimestamp();
         var exit = ExitCodes.Success;
         for (var frame = 1; frames is null || frame <= frames; frame++)
@@ -75,8 +83,17 @@ internal static class WindowHost
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frameFit.Fit(window);
             var game = frameFit.GameSize;
-            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, game, frameFit.ToGame(InputBridge.MousePixels), InputBridge.FingerDown, InputBridge.KeysDown());
+            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, game, frameFit.ToGame(InputBridge.MousePixels), InputBridge.FingerDown, InputBridge.HeldKeys());
             var stepped = Stopwatch.GetTimestamp();
+            if (world.Keyboard.WentDown(Engine.Input.Key.F3))
+            {
+                session.ToggleFrameRate();
+            }
+
+            if (world.Keyboard.WentDown(Engine.Input.Key.F12) && session.WriteUiTree() is { } written)
+            {
+                output.WriteLine($"ui tree: {written}");
+            }
 
             var lastFrame = frame == frames;
             var capture = lastFrame && options.ScreenshotPath is not null;

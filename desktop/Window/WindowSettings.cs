@@ -6,8 +6,12 @@ using Raylib_cs;
 namespace Bastion.Desktop.Window;
 
 /// <summary>Applies the player's window settings: the remembered size and position at start, fullscreen (borderless) as the setting says, the place kept at the end.</summary>
-/// <remarks>A size given on the command line wins over the remembered one.</remarks>
-internal sealed class WindowSettings(World world)
+/// <remarks>
+/// A size given on the command line wins over the remembered one. A scripted run (a replay or a pointer
+/// script) neither restores nor stores the place: it leaves the player's settings alone and writes the same
+/// preferences in the window as headless.
+/// </remarks>
+internal sealed class WindowSettings(World world, bool scripted)
 {
     private bool fullscreen;
     private WindowPlacement? lastWindowed;
@@ -24,7 +28,7 @@ internal sealed class WindowSettings(World world)
     /// <summary>Moves and sizes the new window as it was left.</summary>
     public void Restore(RunOptions options)
     {
-        if (options.SizeGiven || Settings.Window is not { } placement)
+        if (scripted || options.SizeGiven || Settings.Window is not { } placement)
         {
             return;
         }
@@ -54,7 +58,7 @@ internal sealed class WindowSettings(World world)
     /// <summary>Stores the last windowed place, once, when the window closes.</summary>
     public void Remember()
     {
-        if (lastWindowed is { Width: >= WindowPlacement.MinimumSize, Height: >= WindowPlacement.MinimumSize } placement)
+        if (!scripted && lastWindowed is { Width: >= WindowPlacement.MinimumSize, Height: >= WindowPlacement.MinimumSize } placement)
         {
             Settings.SetWindow(placement);
         }

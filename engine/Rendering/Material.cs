@@ -18,6 +18,9 @@ public sealed class Material
     /// <summary>The main texture, whose offset scrolls striped surfaces.</summary>
     public const string MainTexture = "_BaseMap";
 
+    /// <summary>On a line: length (world units) of its dashes; the main texture's x offset scrolls them. Unset draws a solid line.</summary>
+    public const string DashProperty = "_Dash";
+
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> offsets = new(StringComparer.Ordinal);
 

@@ -1,10 +1,9 @@
-using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Game.Controls;
 
-/// <summary>Builds the player's controls on a canvas above the HUD: the speed buttons, the frame rate, the pause menu and its settings screen.</summary>
+/// <summary>Builds the player's controls on a canvas above the HUD: the speed buttons, the frame-rate setting, the pause menu and its settings screen.</summary>
 public static class ControlsSetup
 {
     /// <summary>Above the HUD and its pop-ups, so the pause menu covers everything.</summary>
@@ -16,8 +15,7 @@ public static class ControlsSetup
         obj.AddComponent<Canvas>().SortOrder = SortOrder;
         var root = obj.Transform;
         var speed = SpeedControls.Create(root);
-        var fps = ControlWidgets.Label(root, "FrameRate", new Vector2(1000, 1892), new Vector2(150, 50), 32, string.Empty, Color.White);
-        fps.GameObject.AddComponent<FrameRateLabel>().text = fps;
+        obj.AddComponent<FrameRateSetting>();
         var menu = PauseMenu.Create(root);
         speed.menu = menu;
         return menu;

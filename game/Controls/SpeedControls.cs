@@ -2,21 +2,22 @@ using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Input;
 using Bastion.Engine.UI.Graphics;
+using Bastion.Game.Input;
 using Bastion.Game.Model;
 
 namespace Bastion.Game.Controls;
 
 /// <summary>The speed keys and buttons: Space pauses, 1/2/3 set the speed, Escape opens or closes the pause menu, F11 switches fullscreen.</summary>
 /// <remarks>
-/// Keys are read every frame, also while game time stands still. The buttons (pause, 1x, 2x, 3x, menu) sit
-/// in the strip under the stash; the chosen one is lit.
+/// Keys are read every frame, also while game time stands still. The buttons (pause, 1x, 2x, 3x, menu) stand
+/// in a column at the right edge of the board; the chosen one is lit.
 /// </remarks>
 public sealed class SpeedControls : Behaviour
 {
-    /// <summary>Centres of the pause, 1x, 2x, 3x and menu buttons on the reference canvas.</summary>
-    public static readonly Vector2[] ButtonCenters = [new(80, 1862), new(200, 1862), new(320, 1862), new(440, 1862), new(590, 1862)];
+    /// <summary>Centres of the pause, 1x, 2x, 3x and menu buttons on the reference canvas: a column at the right edge, beside the path and clear of the spots, the strip and the bars.</summary>
+    public static readonly Vector2[] ButtonCenters = [new(1022, 700), new(1022, 800), new(1022, 900), new(1022, 1000), new(1022, 1110)];
 
-    public static readonly Vector2 ButtonSize = new(110, 86);
+    public static readonly Vector2 ButtonSize = new(96, 86);
 
     public PauseMenu? menu;
 
@@ -36,7 +37,7 @@ public sealed class SpeedControls : Behaviour
             controls.speedImages[s] = ButtonImage(ControlWidgets.Button(obj.Transform, $"Speed{s}Button", ButtonCenters[s], ButtonSize, $"{s}x", () => GameSpeed.Current.SetSpeed(chosen)).Button);
         }
 
-        ControlWidgets.Button(obj.Transform, "MenuButton", ButtonCenters[4], new Vector2(150, ButtonSize.Y), "Menu", controls.OpenMenu, 42);
+        ControlWidgets.Button(obj.Transform, "MenuButton", ButtonCenters[4], new Vector2(ButtonSize.X, 110), "Menu", controls.OpenMenu, 30);
         controls.Show();
         return controls;
     }
@@ -58,7 +59,9 @@ public sealed class SpeedControls : Behaviour
             settings.SetFullscreen(!settings.Fullscreen);
         }
 
-        if (keys.WentDown(Key.Escape) && menu is not null)
+        // A pop-up that holds the input takes Escape for itself (it closes once its button shows).
+        var popUpHolds = InputSystem.Instance is { IsInputLocked: true } && menu is { IsOpen: false };
+        if (keys.WentDown(Key.Escape) && menu is not null && !popUpHolds)
         {
             menu.Back();
             return;

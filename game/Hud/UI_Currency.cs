@@ -1,9 +1,9 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Engine.UI.Controls;
-using Bastion.Game.Controller;
 using ZK.Currency;
 using ZK.Numbers;
+using ZK.UIKit;
 
 namespace Bastion.Game.Hud;
 
@@ -16,7 +16,7 @@ public class UI_Currency : Behaviour
     /// <summary>The wallet shown; the currency service's soft currency when unset.</summary>
     public SoftCurrency? currency;
 
-    public UI_Label? text;
+    public SetTextCore? text;
 
     /// <summary>A development button that adds gold; none in a shipped game.</summary>
     public Button? cheat;

@@ -50,8 +50,7 @@ public partial class InputSystem : Behaviour
 
     public TowerSpot? startSpot;
 
-    /// <summary>Set by <see cref="LockInput"/>, cleared by <see cref="ReleaseInput"/>.</summary>
-    public bool blockInput;
+    private readonly HashSet<object> inputLocks = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The last input system created in the current world.</summary>
     public static InputSystem? Instance => Live.Value is { IsDestroyed: false } live ? live : null;
@@ -61,18 +60,28 @@ public partial class InputSystem : Behaviour
 
     private Level? CurrentLevel => level ?? LevelSystem.Instance?.level;
 
+    /// <summary>True while any owner holds a lock (see <see cref="LockInput(object)"/>).</summary>
+    public bool IsInputLocked => inputLocks.Count > 0;
+
     /// <summary>Stops gameplay input and puts a dragged tower back where it came from.</summary>
-    public void LockInput()
+    public void LockInput() => LockInput(this);
+
+    public void ReleaseInput() => ReleaseInput(this);
+
+    /// <summary>Locks input for <paramref name="owner"/>; input stays locked until every owner released its lock.</summary>
+    /// <remarks>The shop's level-up focus and the enemy pop-up may both hold one; the first to let go must not free the other's.</remarks>
+    public void LockInput(object owner)
     {
         DevLog.Log(LOG_CATEGORY, "Locking Input!");
-        blockInput = true;
+        inputLocks.Add(owner);
         CancelDrag();
     }
 
-    public void ReleaseInput()
+    /// <summary>Releases <paramref name="owner"/>'s lock; another owner's lock still holds.</summary>
+    public void ReleaseInput(object owner)
     {
         DevLog.Log(LOG_CATEGORY, "Releasing Input!");
-        blockInput = false;
+        inputLocks.Remove(owner);
     }
 
     /// <summary>Ends a drag in progress by putting the tower back on its start spot (input locked, a tutorial starting, its pop-up shown).</summary>
@@ -106,7 +115,7 @@ public partial class InputSystem : Behaviour
 
     protected override void Update()
     {
-        if (blockInput || InputSeams.IsInputHeld)
+        if (IsInputLocked || InputSeams.IsInputHeld)
         {
             return;
         }

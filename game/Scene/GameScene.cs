@@ -1,12 +1,16 @@
 using System.Numerics;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
+using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Controls;
+using Bastion.Game.Hero;
+using Bastion.Game.Hud;
+using Bastion.Game.Input;
 
 namespace Bastion.Game.Scene;
 
@@ -35,6 +39,7 @@ public sealed class GameScene : ISceneSetup
         BuildBoardCamera(world);
         BuildGround(world);
         BuildGameplay(world, contentFolder is null ? ContentLoader.Current : new ContentLoader(contentFolder));
+        SplashLayout.Create(world);
         ControlsSetup.Build(world);
     }
 
@@ -44,6 +49,9 @@ public sealed class GameScene : ISceneSetup
         var ui = world.CreateObject("UI", root.Transform).AddComponent<UIController>();
         var effects = world.CreateObject("Effects", root.Transform).AddComponent<EffectController>();
         var controller = new GameController { uiController = ui, effects = effects };
+
+        // The UI's input module honours the controller's interaction blocks.
+        controller.zelkutModule = HudSetup.EnsureEventSystem(world).GetComponent<ZelkutModule>();
         return root.AddComponent(controller);
     }
 
@@ -66,13 +74,15 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner and wave banners, shop and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero and card unlocks.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         TowerSystemSetup.Build(world, gameplay, content);
         var board = WaveSetup.BuildBoard(world, content, gameplay);
-        ShopSetup.Build(world, content, board.level!, Camera.Main(world));
+        var ui = HudSetup.Build(world);
+        ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.Transform, shop));
+        HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
         ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);

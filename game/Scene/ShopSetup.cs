@@ -3,7 +3,6 @@ using Bastion.Engine.Physics;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Content;
 using Bastion.Game.Enemies;
-using Bastion.Game.Hud;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Shop;
@@ -23,9 +22,10 @@ public static class ShopSetup
 
     /// <summary>
     /// Makes the input (board camera, spot colliders on <see cref="BuildSpotLayer"/>), the shop with the shipped
-    /// prices (also the base of the kill reward) and the HUD that drives it.
+    /// prices (also the base of the kill reward); <paramref name="bindHud"/> gives the shop its buttons and labels
+    /// before it wakes (the shop runs without them headless).
     /// </summary>
-    public static SimpleShop Build(World world, ContentLoader content, Level level, Camera? camera)
+    public static SimpleShop Build(World world, ContentLoader content, Level level, Camera? camera, Action<SimpleShop>? bindHud = null)
     {
         var settings = content.Get<TowerShopSettings>();
         var waves = content.Get<WavesContent>();
@@ -51,7 +51,7 @@ public static class ShopSetup
         shopObject.SetActive(false);
         var shop = shopObject.AddComponent<SimpleShop>();
         shop.shopSettings = settings;
-        PlayHud.Create(world, shop);
+        bindHud?.Invoke(shop);
         shopObject.SetActive(true);
         return shop;
     }

@@ -1,23 +1,20 @@
 using Bastion.Engine.Core;
-using Bastion.Engine.UI.Layout;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Enemies;
-using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Scene;
 
-/// <summary>Makes the board of a scene from the shipped data: level, enemy system, wave spawner and wave banners.</summary>
+/// <summary>Makes the board of a scene from the shipped data: level, enemy system and wave spawner.</summary>
 public static class WaveSetup
 {
     /// <summary>
-    /// Builds the level, the enemy system, the spawner and the two wave banners, and hands the spawner and the
-    /// level to <paramref name="gameplay"/>, which initialises them on its first frame (spawner before level).
+    /// Builds the level, the enemy system and the spawner, and hands the spawner and the level to
+    /// <paramref name="gameplay"/>, which initialises them on its first frame (spawner before level).
     /// </summary>
-    /// <param name="canvas">Where the banners go; a new canvas when null.</param>
-    public static LevelSystem BuildBoard(World world, ContentLoader content, MainGameSystem? gameplay, Transform? canvas = null)
+    public static LevelSystem BuildBoard(World world, ContentLoader content, MainGameSystem? gameplay)
     {
         var levelSystem = LevelBuilder.Build(world, content.Get<LevelContent>());
         CreateEnemySystem(world, content);
@@ -28,15 +25,6 @@ public static class WaveSetup
             gameplay.level = levelSystem.level;
         }
 
-        if (canvas is null)
-        {
-            var canvasObject = world.CreateObject("WaveCanvas");
-            canvasObject.AddComponent<Canvas>();
-            canvas = canvasObject.Transform;
-        }
-
-        UI_WaveBanner.Create(canvas);
-        UI_WaveFailed.Create(canvas);
         return levelSystem;
     }
 

@@ -44,7 +44,7 @@ public partial class SimpleShop
             if (firstLevelUp && CanAfford(price) && !waitingForUpgrade)
             {
                 TutorialPause.Seam.Current.ChangePauses(1);
-                InputSystem.Instance?.LockInput();
+                InputSystem.Instance?.LockInput(this);
                 overlayForFocusOnUpgrade?.SetActive(true);
                 waitingForUpgrade = true;
 
@@ -60,7 +60,7 @@ public partial class SimpleShop
         // The button always names the next level-up's price, locked or not, so it is never blank and
         // never keeps the free level-up's text once that is bought.
         var next = settings.GetUpgradeCost();
-        levelUpTowerButton?.SetTextNoFormat(next.CompareTo(new ZK.Numbers.BigValue(0)) <= 0
+        levelUpTowerText?.SetTextNoFormat(next.CompareTo(new ZK.Numbers.BigValue(0)) <= 0
             ? FreeUpgradeText
             : string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, next.ValueString));
 
@@ -74,7 +74,7 @@ public partial class SimpleShop
         }
     }
 
-    public void UpdateBuyTowerCost() => buyTowerButton?.SetText(Settings.GetTowerCost().ValueString);
+    public void UpdateBuyTowerCost() => buyTowerText?.SetText(Settings.GetTowerCost().ValueString);
 
     /// <summary>Called by the level-up tutorial to bring the button out.</summary>
     public void ShowUpgradeButton() => levelUpTowerButton?.GameObject.SetActive(true);
@@ -85,9 +85,9 @@ public partial class SimpleShop
         if (buyTowerButton is not null)
         {
             buyTowerButton.OnClick.AddListener(OnBuyTower);
-            buyTowerButton.onPointerDown += StartAutoBuy;
-            buyTowerButton.onPointerUp += StopAutoBuy;
-            buyTowerButton.onPointerExit += StopAutoBuy;
+            buyTowerButton.onPointerDown.AddListener(StartAutoBuy);
+            buyTowerButton.onPointerUp.AddListener(StopAutoBuy);
+            buyTowerButton.onPointerExit.AddListener(StopAutoBuy);
         }
 
         levelUpTowerButton?.OnClick.AddListener(OnLevelUpTower);

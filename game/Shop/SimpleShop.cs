@@ -2,7 +2,6 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
-using Bastion.Game.Controller;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
@@ -12,6 +11,7 @@ using ZK.CardSystem;
 using ZK.Core;
 using ZK.Currency;
 using ZK.Placements;
+using ZK.UIKit;
 
 namespace Bastion.Game.Shop;
 
@@ -53,14 +53,20 @@ public partial class SimpleShop : Behaviour
     /// <summary>The placement every purchase and level-up is spent on.</summary>
     public Placement? buyTowerSink;
 
-    public UI_TextButton? buyTowerButton;
-    public UI_TextButton? levelUpTowerButton;
+    public SmartButton? buyTowerButton;
+    public SmartButton? levelUpTowerButton;
+
+    /// <summary>The buy button's label: the tower price.</summary>
+    public SetTextCore? buyTowerText;
+
+    /// <summary>The level-up button's label: its price, or that it is free.</summary>
+    public SetTextCore? levelUpTowerText;
 
     /// <summary>Shows the wave of the next level-up while it is locked.</summary>
-    public UI_Label? levelUpCostText;
+    public SetTextCore? levelUpCostText;
 
     /// <summary>Shows the level of newly bought towers (one-based).</summary>
-    public UI_Label? newTowerLevelBuyText;
+    public SetTextCore? newTowerLevelBuyText;
 
     public GameObject? upgradeOverlay;
 
@@ -168,7 +174,7 @@ public partial class SimpleShop : Behaviour
         if (waitingForUpgrade)
         {
             TutorialPause.Seam.Current.ChangePauses(-1);
-            InputSystem.Instance?.ReleaseInput();
+            InputSystem.Instance?.ReleaseInput(this);
             overlayForFocusOnUpgrade?.SetActive(false);
             waitingForUpgrade = false;
         }

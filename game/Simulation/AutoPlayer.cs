@@ -1,4 +1,6 @@
 using Bastion.Engine.Core;
+using Bastion.Game.Enemies;
+using Bastion.Game.Hero;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
@@ -8,7 +10,7 @@ namespace Bastion.Game.Simulation;
 
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
-/// One action per frame, in this order: level up the warehouse, merge two equal towers, put the best stashed
+/// One action per frame, in this order: fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
 /// same world gives the same choices.
@@ -30,6 +32,9 @@ public sealed class AutoPlayer
 
     public int Trades { get; private set; }
 
+    /// <summary>Times the hero's ability was fired.</summary>
+    public int Abilities { get; private set; }
+
     /// <summary>Takes at most one action; false when there was nothing to do.</summary>
     public bool Act()
     {
@@ -39,6 +44,11 @@ public sealed class AutoPlayer
         if (shop is null || towers is null || level is null || shop.currency is null)
         {
             return false;
+        }
+
+        if (TryHeroAbility())
+        {
+            return true;
         }
 
         var settings = shop.Settings;
@@ -54,7 +64,7 @@ public sealed class AutoPlayer
         }
 
         // The first level-up's focus locks the board exactly as it locks the pointer.
-        if (InputSystem.Instance is { blockInput: true })
+        if (InputSystem.Instance is { IsInputLocked: true })
         {
             return false;
         }
@@ -82,6 +92,32 @@ public sealed class AutoPlayer
         }
 
         framesSinceTrade = 0;
+        return true;
+    }
+
+    /// <summary>Fires the ability through its button, as a player would, while enemies walk the path.</summary>
+    private bool TryHeroAbility()
+    {
+        if (HeroAbilitySystem.Instance is not { IsCharged: true } hero || (EnemySystem.Instance?.ActiveCount ?? 0) == 0)
+        {
+            return false;
+        }
+
+        if (UI_AbilityButton.Instance is { IsActiveAndEnabled: true } button)
+        {
+            button.OnClick();
+        }
+        else
+        {
+            hero.TriggerHeroAbility();
+        }
+
+        if (!HeroAbilitySystem.AbilityActive)
+        {
+            return false;
+        }
+
+        Abilities++;
         return true;
     }
 
@@ -126,13 +162,14 @@ public sealed class AutoPlayer
         return true;
     }
 
-    /// <summary>The strongest stashed tower goes to a free field spot, or swaps with the weakest field tower below it.</summary>
+    /// <summary>The hero, else the strongest stashed tower, goes to a free field spot, or swaps with the weakest field tower (below it, for a plain tower).</summary>
+    /// <remarks>The move is announced to the hero's ability system as a drop is, so the boost follows it.</remarks>
     private bool TryMove(Level level)
     {
         TowerSpot? from = null;
         foreach (var spot in level.stashSpots)
         {
-            if (TowerAt(spot) is { } t && (from is null || t.Level > ((Tower)from.tower!).Level))
+            if (TowerAt(spot) is { } t && (from is null || t.IsHero || (!((Tower)from.tower!).IsHero && t.Level > ((Tower)from.tower!).Level)))
             {
                 from = spot;
             }
@@ -149,7 +186,7 @@ public sealed class AutoPlayer
         {
             foreach (var spot in level.fieldSpots)
             {
-                if (TowerAt(spot) is { IsHero: false } t && t.Level < best.Level && (target is null || t.Level < ((Tower)target.tower!).Level))
+                if (TowerAt(spot) is { IsHero: false } t && (best.IsHero || t.Level < best.Level) && (target is null || t.Level < ((Tower)target.tower!).Level))
                 {
                     target = spot;
                 }
@@ -162,6 +199,7 @@ public sealed class AutoPlayer
         }
 
         TowerSystem.SwapPlaces(best, from, target);
+        HeroAbilitySystem.Instance?.OnDropTower(best);
         Moves++;
         return true;
     }

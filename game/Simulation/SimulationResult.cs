@@ -13,7 +13,8 @@ public sealed record SimulationResult(
     int Merges,
     int Moves,
     int LevelUps,
-    int Trades)
+    int Trades,
+    int HeroAbilities)
 {
     public const string CsvHeader = "index,wave,boss,result,gold,gold_earned,tower_price,health_factor,enemy_health,seconds,field_levels,field,stashed";
 
@@ -56,7 +57,7 @@ public sealed record SimulationResult(
 
     /// <summary>The one-line summary.</summary>
     public string Summary() =>
-        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades})");
+        string.Create(CultureInfo.InvariantCulture, $"seed {Seed}: highest wave {HighestWave}, waves failed {Failed} of {Waves.Count}, final gold {Number(FinalGold)}{(Stuck ? ", stopped: stuck" : string.Empty)} (bought {Purchases}, merged {Merges}, moved {Moves}, level-ups {LevelUps}, trades {Trades}, hero abilities {HeroAbilities})");
 
     /// <summary>Damage share against field share per card, strongest first.</summary>
     public string CardReport()

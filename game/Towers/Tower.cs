@@ -223,7 +223,7 @@ public partial class Tower : Behaviour, ITower
 
     public virtual void UpdateInGameText()
     {
-        var text = LevelText(level);
+        var text = LevelText(Level);
         if (activeTowerLevelText is not null)
         {
             activeTowerLevelText.Text = text;

@@ -2,7 +2,7 @@ using Bastion.Game.Controller;
 
 namespace Bastion.Game.Waves;
 
-/// <summary>No wave HUD in this world: no border and no pop-up; a lost wave still shakes the gameplay camera.</summary>
+/// <summary>No wave HUD in this world: no border and no pop-up (so no colour counts as met); a lost wave still shakes the gameplay camera.</summary>
 public sealed class CameraOnlyWaveHud : IWaveHud
 {
     public static readonly CameraOnlyWaveHud Instance = new();
@@ -17,7 +17,5 @@ public sealed class CameraOnlyWaveHud : IWaveHud
 
     public void Shake() => MainGameSystem.Instance?.Shake();
 
-    public void ShowEnemyPopUp(string icon, string displayName)
-    {
-    }
+    public bool ShowEnemyPopUp(string icon, string displayName) => false;
 }

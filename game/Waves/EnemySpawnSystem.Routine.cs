@@ -121,9 +121,10 @@ public partial class EnemySpawnSystem
         if (debut is not null && wave >= highestWave)
         {
             var save = SaveSystem.GetState;
-            if (save is not null && !save.encounteredEnemies.Contains(debut.unlockGroup))
+            // Recorded only once the player saw the pop-up, so a run without one still shows it later.
+            if (save is not null && !save.encounteredEnemies.Contains(debut.unlockGroup)
+                && WaveSeams.Hud.Current.ShowEnemyPopUp(debut.icon, debut.displayName))
             {
-                WaveSeams.Hud.Current.ShowEnemyPopUp(debut.icon, debut.displayName);
                 save.encounteredEnemies.Add(debut.unlockGroup);
                 save.SetDirty();
             }

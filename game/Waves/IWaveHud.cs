@@ -9,6 +9,6 @@ public interface IWaveHud
     /// <summary>Shakes the camera: an enemy got through.</summary>
     void Shake();
 
-    /// <summary>Shows the first-encounter pop-up of a colour group.</summary>
-    void ShowEnemyPopUp(string icon, string displayName);
+    /// <summary>Shows the first-encounter pop-up of a colour group; true when it opened (only then is the group recorded as met).</summary>
+    bool ShowEnemyPopUp(string icon, string displayName);
 }

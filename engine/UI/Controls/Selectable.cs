@@ -109,7 +109,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             return SelectionState.Pressed;
         }
 
-        return IsPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        if (IsPointerInside)
+        {
+            return SelectionState.Highlighted;
+        }
+
+        return EventSystem.For(World)?.SelectedGameObject == GameObject ? SelectionState.Selected : SelectionState.Normal;
     }
 
     private void EvaluateState(bool instant)

@@ -8,7 +8,7 @@ namespace Bastion.Engine.UI.Controls;
 /// In a <see cref="ToggleGroup"/>, turning one on turns the others off, and unless the group allows
 /// switching off, the last toggle that is on cannot be turned off.
 /// </remarks>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool isOn;
     private ToggleGroup? group;
@@ -48,6 +48,9 @@ public class Toggle : Selectable, IPointerClickHandler
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     public virtual void OnPointerClick(PointerEventData eventData) => InternalToggle();
+
+    /// <summary>Enter on the selected toggle: the same as a click.</summary>
+    public virtual void OnSubmit(PointerEventData eventData) => OnPointerClick(eventData);
 
     /// <summary>Flips the value when the toggle is live and interactable.</summary>
     protected void InternalToggle()

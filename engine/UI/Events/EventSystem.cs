@@ -14,12 +14,23 @@ public sealed class EventSystem : Behaviour
 {
     private static readonly object CurrentKey = new();
     private readonly List<BaseInputModule> modules = [];
+    private GameObject? selected;
 
     /// <summary>The event system of the current world, or null when none is live.</summary>
     public static EventSystem? Current => World.CurrentOrNull is { } world ? For(world) : null;
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
     public int DragThreshold { get; set; } = 10;
+
+    /// <summary>The object keyboard navigation has selected (Enter submits it), or null.</summary>
+    public GameObject? SelectedGameObject
+    {
+        get => selected is { IsDestroyed: false, ActiveInHierarchy: true } live ? live : null;
+        private set => selected = value;
+    }
+
+    /// <summary>Selects <paramref name="obj"/> for keyboard navigation (null clears the selection).</summary>
+    public void SetSelectedGameObject(GameObject? obj) => SelectedGameObject = obj;
 
     /// <summary>The module that processed the last frame.</summary>
     public BaseInputModule? CurrentInputModule { get; private set; }

@@ -15,6 +15,8 @@ public static class ExecuteEvents
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
     public static readonly Action<IDropHandler, PointerEventData> Drop = static (h, e) => h.OnDrop(e);
+    public static readonly Action<ISubmitHandler, PointerEventData> Submit = static (h, e) => h.OnSubmit(e);
+    public static readonly Action<ICancelHandler, PointerEventData> Cancel = static (h, e) => h.OnCancel(e);
 
     /// <summary>Calls every live handler of type T on <paramref name="target"/> itself; true when there was one.</summary>
     public static bool Execute<T>(GameObject? target, PointerEventData eventData, Action<T, PointerEventData> functor)

@@ -12,9 +12,11 @@ namespace Bastion.Engine.UI.Events;
 /// press with an up, so no click follows when the drag target is another object) and then drag each
 /// frame the pointer moves.
 /// Subclasses steer two decisions: <see cref="ShouldProcessInput"/> (skip the whole frame) and
-/// <see cref="AllowPressAndRelease"/> (hold presses and releases back while hover and drag stay current).
+/// <see cref="AllowPressAndRelease"/> (hold presses and releases back while hover and drag stay current;
+/// a press already under way still gets its up, but no click). The keyboard navigates too (see
+/// <see cref="ProcessNavigation"/>).
 /// </remarks>
-public class StandardInputModule : BaseInputModule
+public partial class StandardInputModule : BaseInputModule
 {
     private const double DoubleClickSeconds = 0.3;
     private PointerEventData? pointer;
@@ -60,8 +62,14 @@ public class StandardInputModule : BaseInputModule
         {
             Release(data, over);
         }
+        else if (input.WentUp)
+        {
+            // Held back: the press still ends (nothing stays pressed), but with no click or drop.
+            EndPress(data);
+        }
 
         ProcessDrag(data);
+        ProcessNavigation(data, allow);
     }
 
     public override void DeactivateModule()

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Bastion.Engine.Core;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
+using Bastion.Game.Hud;
 using Bastion.Game.Model;
 using Bastion.Game.Waves;
 using ZK.Numbers;
@@ -78,5 +80,41 @@ public class ColourMarkTests
         var far = pool.Spawn(new UI_DamageNumbers.UIDamageNumberData { pos = new Vector3(400, 0, 400), damage = new BigValue(1) }).Rect!.CanvasPosition;
         Assert.InRange(far.X, UI_DamageNumbers.EdgeMargin, 1080 - UI_DamageNumbers.EdgeMargin);
         Assert.InRange(far.Y, UI_DamageNumbers.EdgeMargin, 1920 - UI_DamageNumbers.EdgeMargin);
+    }
+
+    [Fact]
+    public void WaveStripBubblesCarryTheShapeOfTheirExpectedGroup()
+    {
+        using var world = NewGame();
+        var spawner = EnemySpawnSystem.Instance!;
+        spawner.SetWave(44);
+        var strip = world.FindFirst<WaveIndicatorUI>()!;
+        void ShowFrom(int first)
+        {
+            for (var i = 0; i < strip.waveIndicatorBubbles.Length; i++)
+            {
+                strip.waveIndicatorBubbles[i].Init(first + i, null, Color.White);
+            }
+        }
+
+        ShowFrom(43);
+
+        var marked = 0;
+        foreach (var bubble in strip.waveIndicatorBubbles.Where(static b => b.Level >= 0))
+        {
+            var expected = ColourMarks.SpriteFor(spawner.GetEnemyGroupAtWave(bubble.Level));
+            Assert.Equal(expected is not null, bubble.colourMark!.Enabled);
+            if (expected is not null)
+            {
+                Assert.Equal(expected, bubble.colourMark.Sprite!.Name);
+                marked++;
+            }
+        }
+
+        Assert.True(marked > 0, "past wave 20 the strip predicts coloured groups");
+
+        PlayerSettings.Current.SetColourMarks(false);
+        ShowFrom(43);
+        Assert.All(strip.waveIndicatorBubbles, static b => Assert.False(b.colourMark!.Enabled));
     }
 }

@@ -15,5 +15,9 @@ public sealed class WaveRecorder(List<string> log) : IWaveReport, IWaveHud
 
     public void Shake() => log.Add("shake");
 
-    public void ShowEnemyPopUp(string icon, string displayName) => log.Add($"popup {displayName}");
+    public bool ShowEnemyPopUp(string icon, string displayName)
+    {
+        log.Add($"popup {displayName}");
+        return true;
+    }
 }

@@ -4,7 +4,6 @@ using Bastion.Engine.Logging;
 using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
-using Bastion.Game.Controller;
 using Bastion.Game.Hud;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
@@ -12,6 +11,7 @@ using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using ZK.Currency;
 using ZK.Numbers;
+using ZK.UIKit;
 
 namespace Bastion.Game.Tests.Shop;
 
@@ -27,7 +27,7 @@ public class PlayHudTests
         world.Step(Frame);
         var gold = CurrencyService.Instance!.Soft!;
         var save = SaveSystem.GetState!;
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, SimpleShop.PriceFormat, "10"), SimpleShop.Instance!.buyTowerButton!.Content);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, SimpleShop.PriceFormat, "10"), SimpleShop.Instance!.buyTowerText!.Content);
         Assert.Equal("40 gold", world.FindFirst<UI_Currency>()!.text!.Content);
 
         var bought = new List<int>();
@@ -55,8 +55,8 @@ public class PlayHudTests
         using var world = NewWorld();
         var wallet = new SoftCurrency();
         var counter = world.CreateObject("Gold").AddComponent<UI_Currency>();
-        var label = world.CreateObject("Label").AddComponent<UI_Label>();
-        label.text = label.GameObject.AddComponent<Text>();
+        var label = world.CreateObject("Label").AddComponent<SetTextUI>();
+        label.textUI = label.GameObject.AddComponent<Text>();
         label.stringFormat = "{0} gold";
         var cheat = world.CreateObject("Cheat").AddComponent<Button>();
         counter.currency = wallet;
@@ -69,25 +69,6 @@ public class PlayHudTests
 
         cheat.OnClick.Invoke();
         Assert.Equal(new BigValue(1234667), wallet.CurrentValue);
-    }
-
-    [Theory]
-    [InlineData("{0} gold", 5, "5 gold")]
-    [InlineData("Cost: {0}", "1.5K", "Cost: 1.5K")]
-    public void TextButtonFormatsValuesAndShowsUnformattedTextAsItIs(string format, object value, string shown)
-    {
-        using var world = NewWorld();
-        var obj = world.CreateObject("Button");
-        obj.AddComponent<Button>();
-        obj.AddComponent<Text>();
-        var button = obj.AddComponent<UI_TextButton>();
-        button.stringFormat = format;
-
-        button.SetText(value);
-        Assert.Equal(shown, button.Content);
-
-        button.SetTextNoFormat("{0} stays");
-        Assert.Equal("{0} stays", button.Content);
     }
 
     private static World NewWorld() => new(new WorldOptions

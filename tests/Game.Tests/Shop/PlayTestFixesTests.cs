@@ -36,7 +36,7 @@ public class PlayTestFixesTests
         shop.SetWave(3);
         shop.Board.Step();
 
-        Assert.Equal(SimpleShop.FreeUpgradeText, shop.Shop.levelUpTowerButton!.Content);
+        Assert.Equal(SimpleShop.FreeUpgradeText, shop.Shop.levelUpTowerText!.Content);
         Assert.Equal("Wave 11", shop.Shop.levelUpCostText!.Content);
 
         shop.SetWave(10);
@@ -45,8 +45,8 @@ public class PlayTestFixesTests
         shop.Shop.OnLevelUpTower();
 
         Assert.Equal(1, shop.Save.upgradeCount);
-        Assert.NotEqual(SimpleShop.FreeUpgradeText, shop.Shop.levelUpTowerButton.Content);
-        Assert.Equal(Price(shop.Settings.GetUpgradeCost().ValueString), shop.Shop.levelUpTowerButton.Content);
+        Assert.NotEqual(SimpleShop.FreeUpgradeText, shop.Shop.levelUpTowerText!.Content);
+        Assert.Equal(Price(shop.Settings.GetUpgradeCost().ValueString), shop.Shop.levelUpTowerText!.Content);
         Assert.Equal("Wave 21", shop.Shop.levelUpCostText.Content);
     }
 
@@ -57,14 +57,14 @@ public class PlayTestFixesTests
         var shop = SimpleShop.Instance!;
         var buy = world.FindAll<Engine.UI.Graphics.Text>().First(t => t.GameObject.Name == "BuyTowerButtonText");
 
-        Assert.Equal(Price("10"), shop.buyTowerButton!.Content);
+        Assert.Equal(Price("10"), shop.buyTowerText!.Content);
         Assert.Contains(buy.Runs, static r => r.SpriteName == "coin");
         Assert.Equal(" 10", buy.PlainText);
 
         var opensAt = shop.Settings.NextUpgradeGroup;
         Assert.Equal($"Opens at group {opensAt}", shop.levelUpCostText!.Content);
         Assert.Equal(shop.Settings.NextUpgradeWave + 1, opensAt);
-        Assert.False(string.IsNullOrWhiteSpace(shop.levelUpTowerButton!.Content));
+        Assert.False(string.IsNullOrWhiteSpace(shop.levelUpTowerText!.Content));
     }
 
     [Fact]

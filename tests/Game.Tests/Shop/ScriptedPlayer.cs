@@ -71,7 +71,7 @@ internal sealed class ScriptedPlayer
             return;
         }
 
-        if (input.blockInput)
+        if (input.IsInputLocked)
         {
             return;
         }

@@ -1,13 +1,12 @@
-using Bastion.Engine.UI.Controls;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Controller;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Tests.Fakes;
 using Bastion.Game.Tests.Input;
 using ZK.Currency;
 using ZK.Numbers;
+using ZK.UIKit;
 
 namespace Bastion.Game.Tests.Shop;
 
@@ -31,8 +30,8 @@ internal sealed class ShopScene : IDisposable
         obj.SetActive(false);
         Shop = obj.AddComponent<SimpleShop>();
         Shop.currency = Gold;
-        Shop.buyTowerButton = Button("Buy");
-        Shop.levelUpTowerButton = Button("LevelUp");
+        (Shop.buyTowerButton, Shop.buyTowerText) = Button("Buy");
+        (Shop.levelUpTowerButton, Shop.levelUpTowerText) = Button("LevelUp");
         Shop.levelUpCostText = Label("LevelUpWave", "Wave {0}");
         Shop.newTowerLevelBuyText = Label("NewLevel", "Lv {0}");
         Shop.lockObject = Board.World.CreateObject("Lock");
@@ -63,24 +62,24 @@ internal sealed class ShopScene : IDisposable
 
     public void Dispose() => Board.Dispose();
 
-    private UI_TextButton Button(string name)
+    private (SmartButton Button, SetTextUI Label) Button(string name)
     {
         var obj = Board.World.CreateObject(name);
         obj.AddComponent<UIRect>();
         obj.AddComponent<Image>();
-        obj.AddComponent<Button>();
+        var button = obj.AddComponent<SmartButton>();
         var label = Board.World.CreateObject(name + "Text", obj.Transform);
         label.AddComponent<UIRect>();
         label.AddComponent<Text>();
-        return obj.AddComponent<UI_TextButton>();
+        return (button, label.AddComponent<SetTextUI>());
     }
 
-    private UI_Label Label(string name, string format)
+    private SetTextUI Label(string name, string format)
     {
         var obj = Board.World.CreateObject(name);
         obj.AddComponent<UIRect>();
         obj.AddComponent<Text>();
-        var label = obj.AddComponent<UI_Label>();
+        var label = obj.AddComponent<SetTextUI>();
         label.stringFormat = format;
         return label;
     }

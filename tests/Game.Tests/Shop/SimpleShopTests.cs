@@ -23,7 +23,7 @@ public class SimpleShopTests
         Assert.Equal(1, shop.Save.towersBought);
         var tower = (Tower)shop.Board.Level.stashSpots.Single(s => s.isOccupied).tower!;
         Assert.Contains(tower.Card.ID, new[] { BoardScene.A, BoardScene.B });
-        Assert.Equal("10", shop.Shop.buyTowerButton!.Content);
+        Assert.Equal("10", shop.Shop.buyTowerText!.Content);
     }
 
     [Theory]
@@ -195,10 +195,10 @@ public class SimpleShopTests
 
         shop.SetWave(30);
         Assert.True(shop.Shop.levelUpTowerButton.Interactable);
-        Assert.Equal("Upgrade", shop.Shop.levelUpTowerButton.Content);
+        Assert.Equal("Upgrade", shop.Shop.levelUpTowerText!.Content);
         Assert.True(shop.Shop.waitingForUpgrade);
         Assert.True(shop.Shop.overlayForFocusOnUpgrade!.ActiveSelf);
-        Assert.True(shop.Board.Input.blockInput);
+        Assert.True(shop.Board.Input.IsInputLocked);
         Assert.Equal(1, shop.Pauses);
         Assert.True(shop.Shop.levelUpTowerButton.GameObject.ActiveSelf, "the locked input leaves only the level-up button to press");
 
@@ -206,7 +206,7 @@ public class SimpleShopTests
 
         Assert.Equal(1, shop.Save.upgradeCount);
         Assert.Equal(0, shop.Pauses);
-        Assert.False(shop.Board.Input.blockInput);
+        Assert.False(shop.Board.Input.IsInputLocked);
         Assert.False(shop.Shop.overlayForFocusOnUpgrade.ActiveSelf);
         Assert.Equal(4, shop.Board.Towers.warehouse.StartingLevel);
         Assert.Equal(15, TowerSystem.MaxMergeLevel);
@@ -226,13 +226,13 @@ public class SimpleShopTests
         var low = shop.Board.Spawn(shop.Board.Level.stashSpots[0], BoardScene.A, 0);
         shop.Board.Towers.warehouse.Upgrade(shop.Settings.levelUpAmount);
 
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, Bastion.Game.Shop.SimpleShop.upgradeCost, "21"), shop.Shop.levelUpTowerButton!.Content);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, Bastion.Game.Shop.SimpleShop.upgradeCost, "21"), shop.Shop.levelUpTowerText!.Content);
         shop.Shop.OnLevelUpTower();
 
         Assert.Equal(79, shop.Gold.CurrentValue.ToDouble());
         Assert.Equal(2, shop.Save.upgradeCount);
         Assert.Equal(0, shop.Pauses);
-        Assert.False(shop.Board.Input.blockInput);
+        Assert.False(shop.Board.Input.IsInputLocked);
         Assert.Equal(TowerSystem.StartingTowerLevel, low.Level);
     }
 

@@ -80,6 +80,7 @@ public class ShippedWavesTests
         _ = new SaveSystem { State = new SaveData { wave = 3 } };
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         var level = WaveSetup.BuildBoard(world, new ContentLoader(), gameplay).level!;
+        HudSetup.Build(world);
 
         for (var i = 0; i < 60 * 3; i++)
         {
