@@ -3,7 +3,7 @@ using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Game.Controls;
 
-/// <summary>Builds the player's controls on a canvas above the HUD: the speed buttons, the frame-rate setting, the pause menu and its settings screen.</summary>
+/// <summary>Builds the player's controls on a canvas above the HUD: the speed buttons, the frame-rate setting, the tower info panel, the damage table, the pause menu and its settings screen.</summary>
 public static class ControlsSetup
 {
     /// <summary>Above the HUD and its pop-ups, so the pause menu covers everything.</summary>
@@ -16,6 +16,8 @@ public static class ControlsSetup
         var root = obj.Transform;
         var speed = SpeedControls.Create(root);
         obj.AddComponent<FrameRateSetting>();
+        TowerInfoPanel.Create(root);
+        DamageTable.Create(root);
         var menu = PauseMenu.Create(root);
         speed.menu = menu;
         return menu;
