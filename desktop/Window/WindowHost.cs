@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bastion.Desktop.App;
+using Bastion.Desktop.Audio;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Rendering;
 using Bastion.Engine.Core;
@@ -53,6 +54,7 @@ internal static class WindowHost
         var world = session.World;
         var windowSettings = new WindowSettings(world, scripted: options.Replay is { HasScript: true } || options.PointerScript is not null);
         using var frameFit = new PortraitFrame();
+        using var sound = SoundPlayer.Open(world);
         windowSettings.Restore(options);
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
@@ -84,6 +86,7 @@ internal static class WindowHost
             frameFit.Fit(window);
             var game = frameFit.GameSize;
             session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, game, frameFit.ToGame(InputBridge.MousePixels), InputBridge.FingerDown, InputBridge.HeldKeys());
+            sound.Update();
             var stepped = Stopwatch.GetTimestamp();
             if (world.Keyboard.WentDown(Engine.Input.Key.F3))
             {

@@ -64,6 +64,7 @@ public static partial class DamageSystem
 
         TowerStatSystem.Instance?.ReportDamageDone(source, amount);
         enemy.DoDamage(amount);
+        GameSounds.Play(SoundCue.Hit);
         if (enemy.IsDead)
         {
             EnemySystem.Instance?.ReportEnemyKill(enemy);

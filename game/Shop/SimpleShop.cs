@@ -146,6 +146,7 @@ public partial class SimpleShop : Behaviour
         }
 
         SaveSystem.GetState?.OnTowerBought();
+        GameSounds.Play(SoundCue.Buy);
 
         UpdateBuyTowerCost();
     }
@@ -180,6 +181,7 @@ public partial class SimpleShop : Behaviour
         }
 
         onUpgrade?.Play();
+        GameSounds.Play(SoundCue.LevelUp);
         TowerSystem.Instance?.ApplyWarehouseUpgrade(settings.levelUpAmount);
         settings.OnUpgrade();
         ShowNewTowerLevel();
