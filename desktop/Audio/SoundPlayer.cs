@@ -33,6 +33,12 @@ internal sealed unsafe class SoundPlayer : IDisposable
     {
         var player = new SoundPlayer(world);
         world.MakeCurrent();
+        if (!AudioProbe.LikelyAvailable())
+        {
+            DevLog.LogWarning(LogCategory, "no audio device; the game runs silent");
+            return player;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -96,6 +102,11 @@ internal sealed unsafe class SoundPlayer : IDisposable
     {
         if (!Ready)
         {
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+
             return;
         }
 

@@ -16,7 +16,6 @@ public static class ControlsSetup
         var root = obj.Transform;
         var speed = SpeedControls.Create(root);
         obj.AddComponent<FrameRateSetting>();
-        obj.AddComponent<SoundCueSource>();
         TowerInfoPanel.Create(root);
         DamageTable.Create(root);
         var menu = PauseMenu.Create(root);

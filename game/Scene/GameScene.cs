@@ -8,6 +8,7 @@ using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
 using Bastion.Game.Controls;
+using Bastion.Game.Feel;
 using Bastion.Game.Hero;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
@@ -41,6 +42,7 @@ public sealed class GameScene : ISceneSetup
         BuildGameplay(world, contentFolder is null ? ContentLoader.Current : new ContentLoader(contentFolder));
         SplashLayout.Create(world);
         ControlsSetup.Build(world);
+        FeelSetup.Build(world);
     }
 
     private static GameController BuildController(World world)

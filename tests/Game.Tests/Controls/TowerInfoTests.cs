@@ -55,6 +55,8 @@ public class TowerInfoTests
     public void DraggingATowerAwayOpensNoPanel()
     {
         using var world = NewGame();
+        // The splash holds the pointer for its first seconds.
+        Run(world, 240);
         var tower = FieldTower();
         var from = OnScreen(world, tower);
         world.Input.Submit(from, true);
@@ -65,6 +67,7 @@ public class TowerInfoTests
             world.Step(Frame);
         }
 
+        Assert.True(Bastion.Game.Input.InputSystem.Instance!.IsDragging, "the tower is in hand");
         world.Input.Submit(from + new Vector2(0, 600), false);
         world.Step(Frame);
 

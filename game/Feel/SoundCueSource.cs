@@ -5,7 +5,7 @@ using Bastion.Game.Model;
 using Bastion.Game.Towers;
 using Bastion.Game.Waves;
 
-namespace Bastion.Game.Controls;
+namespace Bastion.Game.Feel;
 
 /// <summary>Turns the game's events into sound cues: merges, kills, boss waves, won and lost waves, button presses.</summary>
 /// <remarks>Buying, the warehouse level-up and hits ask for their cue where they happen (<see cref="GameSounds"/>).</remarks>
