@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
 using Bastion.Game.Simulation;
 
 namespace Bastion.Desktop.Cli;
@@ -10,9 +12,11 @@ public sealed class SimulateCommand : ICommandLineExtension
     {
         var waves = new Option<int>("--waves") { Description = "Waves to play (won and failed ones count).", DefaultValueFactory = _ => 60, HelpName = "N" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the world's random.", DefaultValueFactory = _ => 1, HelpName = "N" };
+        var seeds = new Option<string?>("--seeds") { Description = "Play every seed from A to B, several at once (one per core), and print one summary line per seed.", HelpName = "A-B" };
         var csv = new Option<string?>("--csv") { Description = "Also write every wave as CSV to FILE.", HelpName = "FILE" };
         var content = new Option<string?>("--content") { Description = "Content folder to play instead of the shipped one (to try a tuning).", HelpName = "DIR" };
-        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, csv, content };
+        var stats = new Option<bool>("--stats") { Description = "At the end, print the frames played, the wall time and how many times real time that was (stderr)." };
+        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, seeds, csv, content, stats };
         simulate.SetAction(p =>
         {
             var output = p.InvocationConfiguration.Output;
@@ -24,6 +28,23 @@ public sealed class SimulateCommand : ICommandLineExtension
                 return ExitCodes.Usage;
             }
 
+            SeedRange? range = null;
+            if (p.GetValue(seeds) is { } seedsText)
+            {
+                range = SeedRange.Parse(seedsText, out var reason);
+                if (range is null)
+                {
+                    error.WriteLine($"{GameCommandLine.ExecutableName}: {reason}");
+                    return ExitCodes.Usage;
+                }
+
+                if (p.GetResult(seed) is { Implicit: false } || p.GetValue(csv) is not null)
+                {
+                    error.WriteLine($"{GameCommandLine.ExecutableName}: --seeds cannot be combined with --seed or --csv");
+                    return ExitCodes.Usage;
+                }
+            }
+
             var dir = p.GetValue(content);
             var folder = dir is null ? null : Path.GetFullPath(dir);
             if (folder is not null && !Directory.Exists(folder))
@@ -32,36 +53,63 @@ public sealed class SimulateCommand : ICommandLineExtension
                 return ExitCodes.Failure;
             }
 
-            var options = new SimulationOptions
+            var started = Stopwatch.GetTimestamp();
+            int frames;
+            if (range is { } many)
             {
-                ContentFolder = folder,
-                Waves = count,
-                Seed = p.GetValue(seed),
-                OnWave = w =>
+                var results = SimulationBatch.Run(
+                    many,
+                    s => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = s },
+                    Environment.ProcessorCount,
+                    (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
+                foreach (var r in results)
                 {
-                    if (w.Index % 10 == 0)
+                    output.WriteLine(r.Summary());
+                }
+
+                frames = results.Sum(r => r.Frames);
+            }
+            else
+            {
+                var options = new SimulationOptions
+                {
+                    ContentFolder = folder,
+                    Waves = count,
+                    Seed = p.GetValue(seed),
+                    OnWave = w =>
                     {
-                        error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                        if (w.Index % 10 == 0)
+                        {
+                            error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                        }
+                    },
+                };
+                var result = new BalanceSimulation(options).Run();
+                frames = result.Frames;
+                output.Write(result.Table());
+                output.WriteLine();
+                output.Write(result.CardReport());
+                output.WriteLine();
+                output.WriteLine(result.Summary());
+                if (p.GetValue(csv) is { } file)
+                {
+                    try
+                    {
+                        File.WriteAllText(Path.GetFullPath(file), result.Csv());
                     }
-                },
-            };
-            var result = new BalanceSimulation(options).Run();
-            output.Write(result.Table());
-            output.WriteLine();
-            output.Write(result.CardReport());
-            output.WriteLine();
-            output.WriteLine(result.Summary());
-            if (p.GetValue(csv) is { } file)
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
+                        return ExitCodes.Failure;
+                    }
+                }
+            }
+
+            if (p.GetValue(stats))
             {
-                try
-                {
-                    File.WriteAllText(Path.GetFullPath(file), result.Csv());
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
-                    return ExitCodes.Failure;
-                }
+                var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                var played = frames * (double)SimulationOptions.FrameSeconds;
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {frames:N0} frames ({played:N0} s of play) in {wall:0.00} s wall, {played / Math.Max(wall, 1e-9):N0}x real time, {wall * 1e6 / Math.Max(frames, 1):0.0} us a frame"));
             }
 
             return ExitCodes.Success;

@@ -52,6 +52,9 @@ public sealed class GameObject : SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The component list itself, for engine loops that must not box an enumerator every frame.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Makes a new object in the current world.</summary>
     public static GameObject Create(string name = "GameObject", Transform? parent = null) =>
         World.Current.CreateObject(name, parent);

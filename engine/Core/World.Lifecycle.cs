@@ -6,6 +6,9 @@ namespace Bastion.Engine.Core;
 public sealed partial class World
 {
     private readonly List<Behaviour> deferredActivation = [];
+    private readonly ListPool<Transform> transformLists = new();
+    private readonly ListPool<Component> componentLists = new();
+    private readonly ListPool<SceneObject> destroyLists = new();
 
     internal void OnComponentAdded(Component component)
     {
@@ -15,6 +18,17 @@ public sealed partial class World
         }
 
         behaviours.Add(behaviour);
+        var hooks = FrameHooks.Of(behaviour.GetType());
+        if (hooks.Update)
+        {
+            updaters.Add(behaviour);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Add(behaviour);
+        }
+
         pendingStart.Add(behaviour);
         if (buildDepth > 0)
         {
@@ -178,13 +192,18 @@ public sealed partial class World
         }
 
         // Children first, so a parent's OnDestroy sees its children already gone.
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = transformLists.Rent();
+        children.AddRange(obj.Transform.ChildList);
+        foreach (var child in children)
         {
             child.GameObject.IsDestroyPending = true;
             DestroyObject(child.GameObject);
         }
 
-        foreach (var component in obj.Components.ToArray())
+        transformLists.Return(children);
+        var components = componentLists.Rent();
+        components.AddRange(obj.ComponentList);
+        foreach (var component in components)
         {
             if (component is Behaviour b)
             {
@@ -195,6 +214,8 @@ public sealed partial class World
                 component.IsDestroyed = true;
             }
         }
+
+        componentLists.Return(components);
 
         obj.Transform.Parent?.DetachChild(obj.Transform);
         obj.IsDestroyed = true;
@@ -223,5 +244,15 @@ public sealed partial class World
 
         b.IsDestroyed = true;
         behaviours.Remove(b);
+        var hooks = FrameHooks.Of(b.GetType());
+        if (hooks.Update)
+        {
+            updaters.Remove(b);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Remove(b);
+        }
     }
 }

@@ -26,6 +26,8 @@ public sealed partial class World : IDisposable
 
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly Dictionary<object, object?> locals = [];
@@ -183,10 +185,10 @@ public sealed partial class World : IDisposable
             Clock.Advance(frameSeconds);
             RunStarts();
             Physics.Step();
-            ForEachLive(static b => b.Update());
+            RunUpdates(updaters, late: false);
             Routines.Advance();
             Tweens.Advance();
-            ForEachLive(static b => b.LateUpdate());
+            RunUpdates(lateUpdaters, late: true);
         }
         finally
         {
@@ -334,6 +336,52 @@ public sealed partial class World : IDisposable
         }
     }
 
+    /// <summary>Update or LateUpdate over a snapshot of the behaviours whose type overrides that hook.</summary>
+    /// <remarks>Same rules as <see cref="ForEachLive"/>; the lists keep creation order, so the visiting order is unchanged.</remarks>
+    private void RunUpdates(List<Behaviour> list, bool late)
+    {
+        if (iterationPool.Count <= iterationDepth)
+        {
+            iterationPool.Add([]);
+        }
+
+        var iteration = iterationPool[iterationDepth++];
+        try
+        {
+            iteration.AddRange(list);
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(iteration);
+            for (var i = 0; i < span.Length; i++)
+            {
+                var b = span[i];
+                if (!b.Live || b.IsDestroyed || !b.Started)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    if (late)
+                    {
+                        b.LateUpdate();
+                    }
+                    else
+                    {
+                        b.Update();
+                    }
+                }
+                catch (Exception e) when (ContinueAfterHookExceptions)
+                {
+                    Log.WriteException(e, b);
+                }
+            }
+        }
+        finally
+        {
+            iteration.Clear();
+            iterationDepth--;
+        }
+    }
+
     private void RunStarts()
     {
         // Start may create further behaviours; they start in the same pass, in order.
@@ -368,12 +416,15 @@ public sealed partial class World : IDisposable
     {
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
+            var batch = destroyLists.Rent();
+            batch.AddRange(pendingDestroy);
             pendingDestroy.Clear();
             foreach (var target in batch)
             {
                 DestroyNow(target);
             }
+
+            destroyLists.Return(batch);
         }
     }
 }

@@ -67,6 +67,14 @@ public abstract class Collider : Behaviour
 
     internal bool InLargeList { get; set; }
 
+    /// <summary>Moved, reshaped or (re)registered since the last trigger pass: its pairs are tested again.</summary>
+    internal bool PairsStale { get; set; } = true;
+
+    /// <summary>For a trigger: the colliders it found pairs with in the pass numbered <see cref="PartnersPass"/>, in order.</summary>
+    internal List<Collider>? Partners { get; set; }
+
+    internal int PartnersPass { get; set; } = -1;
+
     /// <summary>Cached world box, refreshed by the physics sync.</summary>
     internal Bounds CachedBounds { get; set; }
 

@@ -11,9 +11,11 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerPair> exits = [];
     private readonly List<TriggerPair> kept = [];
     private readonly List<TriggerPair> enters = [];
-    private readonly List<Collider> candidates = [];
     private readonly List<List<Behaviour>> receiverPool = [];
     private int deliveryDepth;
+    private long pairsFoundAtStamp = -1;
+    private int pairsFoundAtMembership = -1;
+    private int membershipVersion;
 
     /// <summary>While set (during <see cref="World.Clear"/>), pairs end without exits.</summary>
     internal bool Silent { get; set; }
@@ -25,6 +27,17 @@ public sealed partial class PhysicsWorld
     public void Simulate()
     {
         SyncTransforms();
+
+        // Nothing that decides the pairs changed since the last pass looked (no collider moved, was
+        // reshaped, joined or left, not even in that pass's own hooks): the same pairs would be found
+        // and every one of them is active, so there is nothing to send.
+        if (world.PhysicsChangeStamp == pairsFoundAtStamp && membershipVersion == pairsFoundAtMembership)
+        {
+            return;
+        }
+
+        pairsFoundAtStamp = world.PhysicsChangeStamp;
+        pairsFoundAtMembership = membershipVersion;
         FindPairs();
 
         // Pairs that ended leave the active set before any hook runs; new pairs join it one by one as
@@ -44,16 +57,23 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        activePairs.Clear();
-        activePairs.AddRange(kept);
+        if (exits.Count > 0)
+        {
+            activePairs.Clear();
+            activePairs.AddRange(kept);
+        }
+
         kept.Clear();
 
         enters.Clear();
-        foreach (var pair in foundPairs)
+        if (activeKeys.Count != foundPairs.Count)
         {
-            if (!activeKeys.Contains(pair.Key))
+            foreach (var pair in foundPairs)
             {
-                enters.Add(pair);
+                if (!activeKeys.Contains(pair.Key))
+                {
+                    enters.Add(pair);
+                }
             }
         }
 
@@ -77,97 +97,6 @@ public sealed partial class PhysicsWorld
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
-    private void FindPairs()
-    {
-        foundPairs.Clear();
-        foundKeys.Clear();
-        foreach (var trigger in colliders)
-        {
-            if (!trigger.IsTrigger)
-            {
-                continue;
-            }
-
-            CollectCandidates(trigger);
-            foreach (var other in candidates)
-            {
-                // Shapes of one object never trigger each other (a tower's body inside its own range).
-                if ((other.IsTrigger && !TriggersMeetTriggers) || other.GameObject == trigger.GameObject)
-                {
-                    continue;
-                }
-
-                if (!trigger.Overlaps(other))
-                {
-                    continue;
-                }
-
-                var key = PairKey(trigger, other);
-                if (foundKeys.Add(key))
-                {
-                    foundPairs.Add(new TriggerPair(trigger, other, key));
-                }
-            }
-        }
-
-        candidates.Clear();
-    }
-
-    /// <summary>Colliders other than <paramref name="trigger"/> sharing a cell with it, by registration order.</summary>
-    private void CollectCandidates(Collider trigger)
-    {
-        candidates.Clear();
-        var stamp = NextVisit();
-        trigger.VisitStamp = stamp;
-        if (trigger.InLargeList)
-        {
-            foreach (var c in colliders)
-            {
-                AddCandidate(c, trigger, stamp);
-            }
-        }
-        else
-        {
-            for (var x = trigger.CellMinX; x <= trigger.CellMaxX; x++)
-            {
-                for (var z = trigger.CellMinZ; z <= trigger.CellMaxZ; z++)
-                {
-                    var cell = grid.Get(x, z);
-                    if (cell is null)
-                    {
-                        continue;
-                    }
-
-                    foreach (var c in cell)
-                    {
-                        AddCandidate(c, trigger, stamp);
-                    }
-                }
-            }
-
-            foreach (var c in grid.Large)
-            {
-                AddCandidate(c, trigger, stamp);
-            }
-        }
-
-        SortBySequence(candidates);
-    }
-
-    private void AddCandidate(Collider c, Collider trigger, int stamp)
-    {
-        if (c.VisitStamp == stamp)
-        {
-            return;
-        }
-
-        c.VisitStamp = stamp;
-        if (c.CachedBounds.Intersects(trigger.CachedBounds))
-        {
-            candidates.Add(c);
-        }
-    }
 
     /// <summary>Ends every active pair of a collider that leaves physics, sending the exits now.</summary>
     private void EndPairsOf(Collider c)

@@ -20,6 +20,9 @@ namespace Bastion.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float DefaultCellSize = 4f;
+
+    /// <summary>Up to this many colliders the trigger pass tests every pair instead of asking the grid.</summary>
+    private const int DirectScanLimit = 96;
     private static readonly Comparison<Collider> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -29,6 +32,7 @@ public sealed partial class PhysicsWorld
     private int nextId;
     private int visitStamp;
     private long syncedStamp = -1;
+    private bool triggersMeetTriggers = true;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -36,7 +40,15 @@ public sealed partial class PhysicsWorld
     public bool AutoSimulation { get; set; } = true;
 
     /// <summary>Whether two overlapping triggers report enter and exit to each other.</summary>
-    public bool TriggersMeetTriggers { get; set; } = true;
+    public bool TriggersMeetTriggers
+    {
+        get => triggersMeetTriggers;
+        set
+        {
+            triggersMeetTriggers = value;
+            membershipVersion++;
+        }
+    }
 
     /// <summary>Edge length of a grid cell in world units; best near the size of typical query spheres.</summary>
     public float CellSize
@@ -119,6 +131,7 @@ public sealed partial class PhysicsWorld
         {
             if (HasMoved(c))
             {
+                c.PairsStale = true;
                 c.RefreshWorldShape();
                 grid.Place(c, alreadyFiled: true);
             }
@@ -142,6 +155,8 @@ public sealed partial class PhysicsWorld
         }
 
         c.Registered = true;
+        c.PairsStale = true;
+        membershipVersion++;
         c.Transform.CountCollider(1);
         c.Sequence = ++nextSequence;
         colliders.Add(c);
@@ -158,6 +173,7 @@ public sealed partial class PhysicsWorld
         }
 
         c.Registered = false;
+        membershipVersion++;
         c.Transform.CountCollider(-1);
         colliders.Remove(c);
         grid.Remove(c);

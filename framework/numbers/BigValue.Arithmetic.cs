@@ -1,3 +1,5 @@
+using ZK.Core;
+
 namespace ZK.Numbers;
 
 /// <summary>Arithmetic: each operation works in place and renormalises; the operators work on a copy.</summary>
@@ -34,6 +36,11 @@ public partial struct BigValue
     /// </remarks>
     public void AddValue(BigValue v)
     {
+        if (TryAddNegligible(v))
+        {
+            return;
+        }
+
         if (coreExponent == v.coreExponent)
         {
             Assign(coreValue + v.coreValue);
@@ -67,6 +74,28 @@ public partial struct BigValue
     /// <summary>Subtracts <paramref name="v"/> from this value, at this value's exponent.</summary>
     public void SubtractValue(BigValue v)
     {
+        if (IsNegligibleBeside(v, this))
+        {
+            // Scaled down to this exponent, v falls below half a unit in the last place of this mantissa:
+            // the step-by-step form subtracts nothing and renormalises a value already in normal form.
+            if (v.coreExponent - coreExponent <= -SafetyLimit)
+            {
+                DevLog.LogWarning(LogCategory, SafetyMessage);
+            }
+
+            return;
+        }
+
+        if (v.coreExponent - coreExponent < SafetyLimit && coreExponent < 3 * (SafetyLimit - 1) && IsNegligibleBeside(this, v)
+            && v.coreExponent <= 300)
+        {
+            // This value vanishes beside v: the difference is -v, and a negative number keeps its whole
+            // magnitude at exponent 0; the step-by-step form gets there up to the rounding of its steps.
+            coreValue = -(v.coreValue * PowersOfTen.Of(v.coreExponent));
+            coreExponent = 0;
+            return;
+        }
+
         var counter = 0;
         while (v.coreExponent < coreExponent && counter < SafetyLimit)
         {
@@ -85,6 +114,51 @@ public partial struct BigValue
         coreValue -= v.coreValue;
         Regenerate();
         Assign(coreValue);
+    }
+
+    /// <summary>
+    /// Gaps of exponent this wide or wider leave a normal-form mantissa below 1000 under half a unit in the last
+    /// place of the other operand scaled to the smaller exponent (1000 × 10^-21 against 2^-53), so adding it
+    /// changes nothing.
+    /// </summary>
+    private const int NegligibleGap = 21;
+
+    /// <summary>
+    /// True when <paramref name="small"/> is so far below <paramref name="large"/> that the digit-by-digit
+    /// alignment would add nothing to it; both must be in normal form and finite.
+    /// </summary>
+    private static bool IsNegligibleBeside(BigValue small, BigValue large) =>
+        large.coreExponent - small.coreExponent >= NegligibleGap
+        && small.coreExponent >= 0
+        && large.coreExponent % 3 == 0
+        && large.coreValue is >= 1 and < 1000
+        && Math.Abs(small.coreValue) < 1000;
+
+    /// <summary>The far-apart case of an addition without stepping the exponents a digit at a time.</summary>
+    /// <remarks>
+    /// The result is the larger operand exactly; the step-by-step form reaches the same value up to the
+    /// rounding its decimal steps pile up (at most about 2.2e-15 relative over 99 steps). Gaps of 100 digits or
+    /// more keep the capped step-by-step form, with its warning and the non-normal result it leaves.
+    /// </remarks>
+    private bool TryAddNegligible(BigValue v)
+    {
+        if (Math.Abs((long)coreExponent - v.coreExponent) >= SafetyLimit)
+        {
+            return false;
+        }
+
+        if (IsNegligibleBeside(v, this))
+        {
+            return true;
+        }
+
+        if (IsNegligibleBeside(this, v))
+        {
+            this = v;
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Multiplies this value by <paramref name="v"/>.</summary>
@@ -216,10 +290,10 @@ public partial struct BigValue
     }
 
     /// <summary><c>coreValue</c> × 10^<c>coreExponent</c>; infinite beyond the double range.</summary>
-    public readonly double ToDouble() => coreValue * Math.Pow(10, coreExponent);
+    public readonly double ToDouble() => coreValue * PowersOfTen.Of(coreExponent);
 
     /// <summary>The same product in 32-bit floats.</summary>
-    public readonly float ToFloat() => (float)coreValue * (float)Math.Pow(10, coreExponent);
+    public readonly float ToFloat() => (float)coreValue * (float)PowersOfTen.Of(coreExponent);
 
     /// <summary>The product truncated toward zero, clamped to the integer range; NaN gives 0.</summary>
     public readonly int ToInt()

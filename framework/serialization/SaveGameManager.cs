@@ -54,6 +54,7 @@ public sealed class SaveGameManager
         dataHandlers[handler.SaveDataKey] = handler;
         if (secure.IsInitialized)
         {
+            SerializerWarmUp.Warm(handler);
             LoadHandler(handler.SaveDataKey, handler, reload: false);
         }
     }
@@ -74,6 +75,8 @@ public sealed class SaveGameManager
             LoadHandler(key, handler, reload: false);
         }
 
+        // Still loading, behind the splash: build the writers the first save would otherwise build mid-play.
+        SerializerWarmUp.Warm(this);
         EnableSaveGame = true;
         ScheduleAutoSave();
     }

@@ -66,6 +66,7 @@ public sealed partial class SecureStorage : BaseSaveController
     /// <summary>Sets up the cipher from the key settings and loads the stored dictionary.</summary>
     /// <exception cref="InvalidOperationException">Encryption is on and a key setting is empty.</exception>
     /// <exception cref="FormatException"><see cref="key1"/> is not Base64.</exception>
+    /// <exception cref="InvalidDataException">The key settings give no cipher (no separator, wrong key length).</exception>
     public override void Initialize()
     {
         data = null;
@@ -79,7 +80,8 @@ public sealed partial class SecureStorage : BaseSaveController
 
             if (!keystore.LoadData(key1, key2))
             {
-                DevLog.LogWarning(LogCategory, "Could not load data");
+                // Running on would write the store in the clear while the settings ask for encryption.
+                throw new InvalidDataException("The save store's key settings give no cipher: " + SecureStorageSettings.KeyProblem(key1, key2));
             }
         }
 
@@ -150,6 +152,13 @@ public sealed partial class SecureStorage : BaseSaveController
         }
 
         return DeserializeData(text, compressed, encrypted ? keys?.encryption : null);
+    }
+
+    /// <summary>Runs the store's encoding (XML, GZip, AES, Base64) once on a throwaway dictionary, so the first save finds it ready.</summary>
+    internal void WarmUpEncoding()
+    {
+        var sample = new SerializableDictionary<string, string> { ["warm-up"] = "warm-up" };
+        _ = SerializationUtility.ToStringBase64(SerializationUtility.SerializeToByteArray(sample, compressed, Cipher));
     }
 
     /// <summary>Writes the dictionary when it changed; true when written.</summary>

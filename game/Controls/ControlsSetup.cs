@@ -1,5 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Model;
+using Zelkor.Tutorial;
 
 namespace Bastion.Game.Controls;
 
@@ -8,6 +10,22 @@ public static class ControlsSetup
 {
     /// <summary>Above the HUD and its pop-ups, so the pause menu covers everything.</summary>
     public const int SortOrder = 30;
+
+    /// <summary>The settings row that skips every tutorial not yet run (for good: skipped tutorials are saved as such).</summary>
+    public static readonly SettingsToggle SkipTutorials = new(
+        "Skip tutorials",
+        static () => TutorialService.Instance?.skipTutorials ?? false,
+        static on =>
+        {
+            if (TutorialService.Instance is { } tutorials)
+            {
+                tutorials.skipTutorials = on;
+                if (on)
+                {
+                    tutorials.SkipAll();
+                }
+            }
+        });
 
     public static PauseMenu Build(World world)
     {
@@ -20,6 +38,7 @@ public static class ControlsSetup
         DamageTable.Create(root);
         var menu = PauseMenu.Create(root);
         speed.menu = menu;
+        SettingsEntries.Add(SkipTutorials);
         return menu;
     }
 }

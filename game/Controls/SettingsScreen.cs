@@ -19,6 +19,9 @@ public sealed class SettingsScreen : Behaviour
     public const float RowStep = 150;
     public const int VolumeStep = 10;
 
+    /// <summary>The row of the first entry another system added (skip tutorials first).</summary>
+    public const int FirstEntryRow = 6;
+
     /// <summary>Centre of the on/off (or value) button of row <paramref name="row"/> on the reference canvas.</summary>
     public static Vector2 ValueCenter(int row) => new(800, FirstRowY + (row * RowStep));
 

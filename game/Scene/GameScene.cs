@@ -12,6 +12,7 @@ using Bastion.Game.Feel;
 using Bastion.Game.Hero;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
+using Bastion.Game.Tutorials;
 
 namespace Bastion.Game.Scene;
 
@@ -27,14 +28,23 @@ public sealed class GameScene : ISceneSetup
 
     private readonly string? contentFolder;
 
-    public GameScene(string? contentFolder = null) => this.contentFolder = contentFolder;
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip the tutorials (a player who knows the game, the balance simulation, scripted runs).</param>
+    public GameScene(string? contentFolder = null, bool skipTutorials = false)
+    {
+        this.contentFolder = contentFolder;
+        SkipTutorials = skipTutorials;
+    }
+
+    /// <summary>The tutorials are skipped: every one not yet run is saved as skipped at start.</summary>
+    public bool SkipTutorials { get; }
 
     public string Name => SceneName;
 
     public void Build(World world)
     {
         world.MakeCurrent();
-        GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        GameKernel.Spawn(world, GameKernel.Create(contentFolder, SkipTutorials));
         ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
@@ -76,7 +86,7 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero, card unlocks and tutorials.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
@@ -86,6 +96,10 @@ public sealed class GameScene : ISceneSetup
         ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.Transform, shop));
         HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        ScreensSetup.Build(world);
+        OfflineSetup.Build(world);
+        TutorialSeams.WaveBanner.Fill(WaveBannerForTutorials.Instance);
+        TutorialSetup.Build(world, content, Camera.Main(world));
         world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
         ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;

@@ -46,13 +46,14 @@ public sealed class BalanceSimulation
             Log = new PlatformLog(TextWriter.Null),
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
-        new GameScene(options.ContentFolder).Build(world);
+        new GameScene(options.ContentFolder, skipTutorials: true).Build(world);
         WaveSeams.DamageReport.Fill(new CollectingDamageReport(WaveSeams.DamageReport.Current, CollectDamage));
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);
         EnemySpawnSystem.onWaveFailed += _ => EndWave(false);
         EnemySystem.onGoldReward += (_, gold) => earned += gold.ToDouble();
 
+        var frames = 0;
         var stuck = false;
         var best = 0;
         var sinceBest = 0;
@@ -61,6 +62,7 @@ public sealed class BalanceSimulation
             var played = waves.Count;
             player.Act();
             world.Step(SimulationOptions.FrameSeconds);
+            frames++;
             waveSeconds += SimulationOptions.FrameSeconds;
             SampleEnemies();
             if (waves.Count != played)
@@ -89,7 +91,7 @@ public sealed class BalanceSimulation
             .OrderBy(k => k, StringComparer.Ordinal)
             .Select(k => new CardDamage(k, damage.GetValueOrDefault(k), investment.GetValueOrDefault(k)))
             .ToList();
-        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities);
+        return new SimulationResult(options.Seed, waves, cards, stuck, player.Purchases, player.Merges, player.Moves, player.LevelUps, player.Trades, player.Abilities) { Frames = frames };
     }
 
     private static double Gold() => CurrencyService.Instance?.Soft?.CurrentValue.ToDouble() ?? 0d;

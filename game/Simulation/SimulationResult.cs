@@ -16,6 +16,9 @@ public sealed record SimulationResult(
     int Trades,
     int HeroAbilities)
 {
+    /// <summary>Frames stepped, each <see cref="SimulationOptions.FrameSeconds"/> long.</summary>
+    public int Frames { get; init; }
+
     public const string CsvHeader = "index,wave,boss,result,gold,gold_earned,tower_price,health_factor,enemy_health,seconds,field_levels,field,stashed";
 
     /// <summary>Highest displayed wave that was won; 0 when none was.</summary>

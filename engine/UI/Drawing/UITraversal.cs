@@ -16,11 +16,20 @@ internal static class UITraversal
     /// <summary>Nodes of every live root canvas of <paramref name="world"/>, bottom-most first.</summary>
     public static void CollectAll(World world, List<UINode> into)
     {
-        foreach (var canvas in Canvas.RootCanvases(world))
+        var roots = rootScratch ??= [];
+        roots.Clear();
+        Canvas.CollectRootCanvases(world, roots);
+        foreach (var canvas in roots)
         {
             Collect(canvas, into);
         }
+
+        roots.Clear();
     }
+
+    // One walk at a time per thread (worlds are per thread), so the root list is reused rather than made per walk.
+    [ThreadStatic]
+    private static List<Canvas>? rootScratch;
 
     private static void Visit(Transform t, Canvas canvas, UISpace space, WalkState state, List<UINode> into)
     {
@@ -30,29 +39,65 @@ internal static class UITraversal
             return;
         }
 
+        // One look over the components finds what the walk needs (the first live one of each kind, as
+        // GetComponent would), without a generic type test per kind.
+        Canvas? nested = null;
+        UIRect? rect = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Canvas found when nested is null:
+                    nested = found;
+                    break;
+                case UIRect found when rect is null:
+                    rect = found;
+                    break;
+                case CanvasGroup found when group is null:
+                    group = found;
+                    break;
+                case Mask found when mask is null:
+                    mask = found;
+                    break;
+            }
+        }
+
         // A disabled canvas inside another hides its subtree, as a disabled root canvas does.
-        if (t != canvas.Transform && obj.GetComponent<Canvas>() is { Enabled: false })
+        if (t != canvas.Transform && nested is { Enabled: false })
         {
             return;
         }
 
-        if (t != canvas.Transform && obj.GetComponent<UIRect>() is { } rect)
+        if (t != canvas.Transform && rect is not null)
         {
             space = space.Child(rect);
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        if (group is { IsActiveAndEnabled: true })
         {
             state = group.IgnoreParentGroups
                 ? state with { Alpha = group.Alpha, Blocks = group.BlocksRaycasts }
                 : state with { Alpha = state.Alpha * group.Alpha, Blocks = state.Blocks && group.BlocksRaycasts };
         }
 
-        var mask = obj.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
-        var canvasRect = space.CanvasRect;
-        foreach (var component in obj.Components)
+        if (mask is { IsActiveAndEnabled: false })
         {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            mask = null;
+        }
+
+        var canvasRect = space.CanvasRect;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 var drawn = mask is null || mask.ShowMaskGraphic;
                 into.Add(new UINode(graphic, canvas, canvasRect, space.Scale, state.Alpha, state.Blocks, state.Clipped, state.Clip, drawn));
@@ -64,9 +109,10 @@ internal static class UITraversal
             state = state with { Clipped = true, Clip = state.Clipped ? state.Clip.Intersect(canvasRect) : canvasRect };
         }
 
-        foreach (var child in t.Children)
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child, canvas, space, state, into);
+            Visit(children[i], canvas, space, state, into);
         }
     }
 

@@ -43,23 +43,13 @@ public sealed class EventSystem : Behaviour
         world.TryGetLocal(CurrentKey, out var value) && value is EventSystem { IsActiveAndEnabled: true } system ? system : null;
 
     /// <summary>True when a UI raycast target lies under <paramref name="canvasPoint"/>.</summary>
-    public bool IsPointOverUI(Vector2 canvasPoint)
-    {
-        var hits = new List<RaycastResult>();
-        RaycastAll(canvasPoint, hits);
-        return hits.Count > 0;
-    }
+    public bool IsPointOverUI(Vector2 canvasPoint) => UIRaycaster.RaycastFirst(World, canvasPoint).IsValid;
 
     /// <summary>Appends every UI raycast target under <paramref name="canvasPoint"/> to <paramref name="results"/>, topmost first.</summary>
     public void RaycastAll(Vector2 canvasPoint, List<RaycastResult> results) => UIRaycaster.RaycastAll(World, canvasPoint, results);
 
     /// <summary>The topmost UI raycast target under <paramref name="canvasPoint"/>, or an invalid result.</summary>
-    public RaycastResult RaycastFirst(Vector2 canvasPoint)
-    {
-        var hits = new List<RaycastResult>();
-        RaycastAll(canvasPoint, hits);
-        return hits.Count > 0 ? hits[0] : default;
-    }
+    public RaycastResult RaycastFirst(Vector2 canvasPoint) => UIRaycaster.RaycastFirst(World, canvasPoint);
 
     protected internal override void OnEnable() => World.SetLocal(CurrentKey, this);
 

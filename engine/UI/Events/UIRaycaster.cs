@@ -12,10 +12,13 @@ namespace Bastion.Engine.UI.Events;
 /// </remarks>
 internal static class UIRaycaster
 {
+    // Walks do not nest (no hook runs inside one) and worlds are per thread, so one node list per thread serves them all.
+    [ThreadStatic]
+    private static List<UINode>? nodeScratch;
+
     public static void RaycastAll(World world, Vector2 point, List<RaycastResult> results)
     {
-        var nodes = new List<UINode>();
-        UITraversal.CollectAll(world, nodes);
+        var nodes = Walk(world);
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var node = nodes[i];
@@ -24,6 +27,35 @@ internal static class UIRaycaster
                 results.Add(new RaycastResult(node.Graphic.GameObject, node.Graphic, node.Canvas, point, results.Count));
             }
         }
+
+        nodes.Clear();
+    }
+
+    /// <summary>The topmost hit, as the first entry <see cref="RaycastAll"/> would give; an invalid result when none.</summary>
+    public static RaycastResult RaycastFirst(World world, Vector2 point)
+    {
+        var nodes = Walk(world);
+        RaycastResult result = default;
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (Hits(node, point))
+            {
+                result = new RaycastResult(node.Graphic.GameObject, node.Graphic, node.Canvas, point, 0);
+                break;
+            }
+        }
+
+        nodes.Clear();
+        return result;
+    }
+
+    private static List<UINode> Walk(World world)
+    {
+        var nodes = nodeScratch ??= [];
+        nodes.Clear();
+        UITraversal.CollectAll(world, nodes);
+        return nodes;
     }
 
     private static bool Hits(UINode node, Vector2 point)
@@ -40,8 +72,10 @@ internal static class UIRaycaster
 
         for (var t = node.Graphic.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            var components = t.GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is IRaycastFilter filter && (component is not Behaviour b || b.IsActiveAndEnabled)
                     && !filter.IsRaycastLocationValid(point))
                 {

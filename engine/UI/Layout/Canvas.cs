@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
 {
     private Vector2 screenSize = DefaultReferenceResolution;
     private Vector2 referenceResolution = DefaultReferenceResolution;
+    private static readonly object RegistryKey = new();
     private float match = 0.5f;
 
     /// <summary>The layout size the game's screens are composed at.</summary>
@@ -75,16 +76,56 @@ public sealed class Canvas : Behaviour
     public static List<Canvas> RootCanvases(World world)
     {
         var list = new List<Canvas>();
-        foreach (var canvas in world.FindAll<Canvas>())
+        CollectRootCanvases(world, list);
+        return list;
+    }
+
+    /// <summary>Appends the live root canvases of <paramref name="world"/> in draw order to <paramref name="into"/>.</summary>
+    public static void CollectRootCanvases(World world, List<Canvas> into)
+    {
+        var all = Registry(world);
+        all.RemoveAll(static c => c.IsDestroyed);
+        var start = into.Count;
+        foreach (var canvas in all)
         {
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
-                list.Add(canvas);
+                into.Add(canvas);
             }
         }
 
-        // OrderBy is stable: ties keep creation order.
-        return [.. list.OrderBy(static c => c.SortOrder)];
+        // Stable insertion sort: ties keep creation order; there are only ever a few canvases.
+        for (var i = start + 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            var j = i - 1;
+            while (j >= start && into[j].SortOrder > item.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+
+            into[j + 1] = item;
+        }
+    }
+
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        Registry(owner.World).Add(this);
+    }
+
+    /// <summary>Every canvas of the world in creation order, so finding the roots does not scan every behaviour.</summary>
+    private static List<Canvas> Registry(World world)
+    {
+        if (world.TryGetLocal(RegistryKey, out var value) && value is List<Canvas> list)
+        {
+            return list;
+        }
+
+        list = [];
+        world.SetLocal(RegistryKey, list);
+        return list;
     }
 
     protected internal override void Awake()

@@ -48,4 +48,38 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Empty(output.ToString());
         Assert.StartsWith("merge-bastion: no content folder ", error.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void SeedsRunSideBySideAndGiveEachSeedsOwnSummaryInSeedOrder()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = GameCommandLine.Run(["simulate", "--waves", "3", "--seeds", "5-7"], output, error);
+
+        Assert.Equal(ExitCodes.Success, code);
+        var expected = new[] { 5, 6, 7 }.Select(seed =>
+        {
+            using var single = new StringWriter();
+            GameCommandLine.Run(["simulate", "--waves", "3", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], single, TextWriter.Null);
+            return single.ToString().Split('\n').Single(l => l.StartsWith($"seed {seed}: ", StringComparison.Ordinal));
+        });
+        Assert.Equal(expected, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(3, error.ToString().Split('\n').Count(l => l.StartsWith("simulate: seed ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("7-5")]
+    [InlineData("a-b")]
+    [InlineData("1-2-3")]
+    [InlineData("1-100000")]
+    public void SeedsRefusesARangeThatIsNotOne(string range)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        Assert.Equal(ExitCodes.Usage, GameCommandLine.Run(["simulate", "--seeds", range], output, error));
+        Assert.StartsWith("merge-bastion: --seeds ", error.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
+    }
 }

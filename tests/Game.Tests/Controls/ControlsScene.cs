@@ -13,7 +13,7 @@ internal static class ControlsScene
 {
     public const float Frame = 1f / 60;
 
-    public static World NewGame(IPreferences? preferences = null, ulong seed = 1)
+    public static World NewGame(IPreferences? preferences = null, ulong seed = 1, bool skipTutorials = true)
     {
         var world = new World(new WorldOptions
         {
@@ -22,7 +22,8 @@ internal static class ControlsScene
             Log = new PlatformLog(TextWriter.Null),
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
-        new GameScene().Build(world);
+        // The tutorials hold the spawner and the input; these tests are about what comes after them.
+        new GameScene(skipTutorials: skipTutorials).Build(world);
         world.Step(Frame);
         return world;
     }

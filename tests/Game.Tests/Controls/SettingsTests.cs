@@ -97,9 +97,25 @@ public class SettingsTests
         Tap(world, Key.Escape);
         Click(world, PauseMenu.SettingsCenter);
 
-        Click(world, SettingsScreen.ValueCenter(6));
+        Click(world, SettingsScreen.ValueCenter(SettingsScreen.FirstEntryRow + SettingsEntries.All.Count - 1));
 
         Assert.True(skip);
+    }
+
+    [Fact]
+    public void TheSkipTutorialsRowSkipsEveryTutorialNotYetRun()
+    {
+        using var world = NewGame(skipTutorials: false);
+        Run(world, 30);
+        var tutorials = Zelkor.Tutorial.TutorialService.Instance!;
+        Assert.Same(ControlsSetup.SkipTutorials, SettingsEntries.All[0]);
+        Assert.False(ControlsSetup.SkipTutorials.Get());
+
+        ControlsSetup.SkipTutorials.Set(true);
+        Run(world, 2);
+
+        Assert.True(tutorials.skipTutorials);
+        Assert.Null(tutorials.ActiveTutorial);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class PlayHudTests
     public void HoldingTheBuyButtonOfTheGameBuysFromHalfASecondOnAndOnceMoreWhenReleasedOverIt()
     {
         using var world = NewWorld();
-        new GameScene().Build(world);
+        new GameScene(skipTutorials: true).Build(world);
         world.Step(Frame);
         var gold = CurrencyService.Instance!.Soft!;
         var save = SaveSystem.GetState!;
