@@ -93,7 +93,7 @@ public sealed class GameScene : ISceneSetup
         TowerSystemSetup.Build(world, gameplay, content);
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         var ui = HudSetup.Build(world);
-        ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.Transform, shop));
+        ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.ContentRoot, shop));
         HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
         ScreensSetup.Build(world);

@@ -7,7 +7,7 @@ using ZK.CardSystem;
 namespace Bastion.Game.Scene;
 
 /// <summary>The game scene with the hero on the field among towers, its ability charged: a look at the boost lines, the panel and the ability.</summary>
-/// <remarks>A development view on its own data folder; nothing in it differs from play except the unlocked spots, cards and the charge.</remarks>
+/// <remarks>A development view on its own data folder; nothing in it differs from play except the unlocked spots, cards and the charge, and the tutorials skipped (their focus would dim the view and hold the waves).</remarks>
 public sealed class HeroShowcaseScene : ShowcaseScene
 {
     public const string SceneName = "hero";
@@ -16,7 +16,7 @@ public sealed class HeroShowcaseScene : ShowcaseScene
     public const int HeroSpot = 3;
 
     public HeroShowcaseScene(string? contentFolder = null)
-        : base(contentFolder, skipTutorials: false)
+        : base(contentFolder, skipTutorials: true)
     {
     }
 

@@ -10,7 +10,7 @@ namespace Bastion.Game.Screens;
 public static class DeckScreen
 {
     /// <summary>Centre of the HUD button that opens the deck.</summary>
-    public static readonly Vector2 OpenButtonCenter = new(130, 225);
+    public static readonly Vector2 OpenButtonCenter = new(965, 1450);
 
     /// <summary>Centre of the deck screen's close button.</summary>
     public static readonly Vector2 CloseButtonCenter = new(540, 1700);

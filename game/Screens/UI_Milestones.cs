@@ -8,7 +8,7 @@ namespace Bastion.Game.Screens;
 /// <summary>The HUD's milestone strip: the next wave milestone, and a button to claim the gold of one reached.</summary>
 public sealed class UI_Milestones : Behaviour
 {
-    public static readonly Vector2 Center = new(130, 330);
+    public static readonly Vector2 Center = new(960, 1770);
 
     public WaveMilestones? milestones;
 
