@@ -111,7 +111,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Hands the pointer (window pixels) to the world and steps one frame.</summary>
     /// <param name="windowPixels">Size of the window (or of the imagined one, headless).</param>
     /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
-    /// <param name="keys">The game's keys held now; none headless.</param>
+    /// <param name="keys">The game's keys held now; null (headless) keeps what was submitted to the world's keyboard.</param>
     public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed, IReadOnlyCollection<Key>? keys = null)
     {
         if (windowPixels != reportedSize)
@@ -141,7 +141,12 @@ public sealed class GameSession : IDisposable
             World.Input.Submit(ToCanvas(canvas, mouse, windowPixels), mousePressed);
         }
 
-        World.Keyboard.Submit(keys ?? []);
+        // A host without keys (headless) leaves the keyboard as it was handed in.
+        if (keys is not null)
+        {
+            World.Keyboard.Submit(keys);
+        }
+
         replay?.BeforeStep(World, ref frameSeconds);
         replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
