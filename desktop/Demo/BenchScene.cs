@@ -57,13 +57,12 @@ public sealed class BenchScene : ISceneSetup
             label.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
             label.AddComponent(new TextMesh3D { Text = (1 + (i % 9)).ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = 0.5f });
 
-            // Level rings like the game's towers wear (up to five).
+            // Level stars like the game's towers wear (up to five).
             for (var r = 0; r <= i % 5; r++)
             {
-                var ring = world.CreateObject("LevelRing", spot.Transform);
-                ring.Transform.LocalPosition = new Vector3(0, 0.1f + (r * 0.065f), 0);
-                ring.Transform.LocalScale = new Vector3(0.9f, 0.035f, 0.9f);
-                ring.AddComponent(new MeshRenderer(PrimitiveShape.Cylinder, new Color(0.8f, 0.5f, 0.25f)));
+                var star = world.CreateObject("LevelStar", spot.Transform);
+                star.Transform.LocalPosition = new Vector3((r - 2) * 0.27f, 0.3f, -0.72f);
+                star.AddComponent(new SpriteRenderer { Sprite = "star", Size = new Vector2(0.3f), Billboard = true, Color = new Color(0.8f, 0.5f, 0.25f) });
             }
         }
     }
