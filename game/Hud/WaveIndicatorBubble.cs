@@ -132,6 +132,13 @@ public class WaveIndicatorBubble : Behaviour
         ShowColourMark(level);
     }
 
+    protected override void OnEnable() => PlayerSettings.Current.Changed += RefreshColourMark;
+
+    protected override void OnDisable() => PlayerSettings.Current.Changed -= RefreshColourMark;
+
+    /// <summary>The player switched marks on or off: the bubble follows at once.</summary>
+    private void RefreshColourMark() => ShowColourMark(Level);
+
     private void ShowColourMark(int level)
     {
         if (colourMark is null)

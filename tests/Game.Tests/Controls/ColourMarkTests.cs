@@ -114,7 +114,6 @@ public class ColourMarkTests
         Assert.True(marked > 0, "past wave 20 the strip predicts coloured groups");
 
         PlayerSettings.Current.SetColourMarks(false);
-        ShowFrom(43);
         Assert.All(strip.waveIndicatorBubbles, static b => Assert.False(b.colourMark!.Enabled));
     }
 }
