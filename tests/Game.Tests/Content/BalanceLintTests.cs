@@ -14,7 +14,7 @@ public class BalanceLintTests
     [InlineData("waves/waves.json", "\"healthScalingMultiplier\": 1.10", "\"healthScalingMultiplier\": 1.08", "content/waves/waves.json: spawnSettings.healthScalingMultiplier 1.08 is far below what the level-ups add")]
     [InlineData("shop/shop.json", "\"towerCostMultiplier\": 1.45", "\"towerCostMultiplier\": 1.1", "content/shop/shop.json: towerCostMultiplier 1.1 makes prices grow")]
     [InlineData("shop/shop.json", "\"upgradeMultiplier\": 1.12", "\"upgradeMultiplier\": 0.1", "content/shop/shop.json: upgradeMultiplier 0.1 makes every level-up a smaller share")]
-    [InlineData("waves/waves.json", "\"healthMultiplier\": 40", "\"healthMultiplier\": 10", "content/waves/waves.json: enemySettings.enemyBossSettings.healthMultiplier 10 gives a boss less health")]
+    [InlineData("waves/waves.json", "\"healthMultiplier\": 42", "\"healthMultiplier\": 10", "content/waves/waves.json: enemySettings.enemyBossSettings.healthMultiplier 10 gives a boss less health")]
     [InlineData("towers/settings.json", "\"damageScalingMultiplier\": 1.9", "\"damageScalingMultiplier\": 1.7", "content/waves/waves.json: spawnSettings.healthScalingMultiplier 1.1 grows faster than the level-ups add")]
     public void EachBrokenLimitIsNamedWithFileAndField(string file, string good, string bad, string expected)
     {
