@@ -40,8 +40,9 @@ public sealed class TemplatePool
         return pool;
     }
 
-    /// <summary>A tree of the template at a world position and rotation, as a root: a waiting one when there is one, else a new build.</summary>
-    public GameObject Get(Vector3 position, Quaternion rotation)
+    /// <summary>A tree of the template at a world position and rotation, under <paramref name="parent"/> (a root when
+    /// none): a waiting one when there is one, else a new build. The tree keeps its own local scale.</summary>
+    public GameObject Get(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         while (free.TryPop(out var obj))
         {
@@ -51,13 +52,18 @@ public sealed class TemplatePool
             }
 
             obj.InPool = false;
+            if (parent is not null)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
             obj.Transform.SetPositionAndRotation(position, rotation);
             World.RestartBehaviours(obj);
             obj.SetActive(true);
             return obj;
         }
 
-        var made = World.Instantiate(Template, position, rotation);
+        var made = World.Instantiate(Template, position, rotation, parent);
         made.Pool = this;
         return made;
     }
@@ -79,7 +85,8 @@ public sealed class TemplatePool
 
         if (obj.Transform.Parent is not null)
         {
-            obj.Transform.SetParent(null, worldPositionStays: true);
+            // Local values stay as built, so a tree that waited under a scaled parent keeps its own scale.
+            obj.Transform.SetParent(null, worldPositionStays: false);
         }
 
         obj.SetActive(false);
