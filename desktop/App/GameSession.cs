@@ -9,7 +9,10 @@ using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Analytics;
 using Bastion.Game.Hud;
+using Bastion.Game.Offline;
+using Bastion.Game.Scene;
 using ZK.Core;
+using ZK.SaveSlots;
 using ZK.Serialization;
 
 namespace Bastion.Desktop.App;
@@ -23,11 +26,13 @@ public sealed class GameSession : IDisposable
     /// <summary>The date a replayed run starts at.</summary>
     public static readonly DateTime ReplayEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private readonly EventUploader? uploader;
     private readonly ManualClock? replayClock;
     private readonly string? uiTreePath;
     private readonly TextWriter error;
     private readonly DataFolderLock folderLock;
+    private readonly RunOptions options;
+    private readonly Reloader reloader;
+    private EventUploader? uploader;
     private SaveGameManager? saves;
     private Vector2 reportedSize;
     private bool frameRateApplied;
@@ -37,6 +42,8 @@ public sealed class GameSession : IDisposable
     public GameSession(RunOptions options, PointerScript? script = null, TextWriter? error = null)
     {
         this.script = script;
+        this.options = options;
+        reloader = new Reloader();
         this.error = error ?? Console.Error;
         uiTreePath = options.UiTreePath;
         showFrameRate = options.ShowFrameRate;
@@ -68,8 +75,15 @@ public sealed class GameSession : IDisposable
             UnbiasedTime.Instance.Source = replayClock;
         }
 
-        Scene = SceneCatalog.Create(options.Scene);
+        Scene = SceneCatalog.Create(options.Scene, options.SkipTutorials);
+
         Scene.Build(World);
+        ApplyDevelopmentSwitches(options);
+        if (options.SaveSlots)
+        {
+            SaveSlotsSetup.Build(World, reloader, open: true);
+        }
+
         uploader = AnalyticsUpload.StartFor(World);
     }
 
@@ -79,9 +93,13 @@ public sealed class GameSession : IDisposable
             ? unreadable + "; progress is not saved"
             : saves?.secure.LastSaveProblem is { } failed ? "progress could not be saved: " + failed : null;
 
-    public World World { get; }
+    /// <summary>The running world; a new one after a save slot was restored.</summary>
+    public World World { get; private set; }
 
-    public ISceneSetup Scene { get; }
+    public ISceneSetup Scene { get; private set; }
+
+    /// <summary>How often the world was rebuilt after a restored save slot.</summary>
+    public int Rebuilds { get; private set; }
 
     public bool QuitSent { get; private set; }
 
@@ -127,10 +145,64 @@ public sealed class GameSession : IDisposable
         }
 
         replay?.AfterStep(World, frameSeconds);
+        if (reloader.Requested)
+        {
+            RebuildWorld();
+        }
 
         // Kept past the quit, when the kernel is gone, to tell whether the final save worked.
         World.MakeCurrent();
         saves ??= ZK.Core.Core.Instance?.save;
+    }
+
+    /// <summary>Switches that act on the built scene before its first frame (the offline check runs on that frame).</summary>
+    private void ApplyDevelopmentSwitches(RunOptions options)
+    {
+        if (options.FakeOfflineMinutes is { } minutes)
+        {
+            if (OfflineEarningsSystem.Instance is { } offline)
+            {
+                offline.FakeOfflineTime(minutes);
+            }
+            else
+            {
+                DevLog.LogWarning("Offline", "--fake-offline: this scene has no offline earnings");
+            }
+        }
+    }
+
+    /// <summary>Throws the world away and builds the scene again from the stored save (after a restored slot).</summary>
+    /// <remarks>
+    /// The old world gets no quit notification and saving is off, so nothing of the old board is written
+    /// over the restored store. The stored preferences stay the same object; the new kernel loads from them.
+    /// </remarks>
+    private void RebuildWorld()
+    {
+        reloader.Requested = false;
+        if (ZK.Core.Core.Instance is { } core)
+        {
+            core.save.EnableSaveGame = false;
+        }
+
+        var preferences = World.Preferences;
+        uploader?.Dispose();
+        uploader = null;
+        World.Dispose();
+        World = WorldFactory.Create(options, log.Log, preferences);
+        World.MakeCurrent();
+        Scene = SceneCatalog.Create(options.Scene);
+        Scene.Build(World);
+        if (options.SaveSlots)
+        {
+            SaveSlotsSetup.Build(World, reloader, open: false);
+        }
+
+        uploader = AnalyticsUpload.StartFor(World);
+        reportedSize = default;
+        frameRateApplied = false;
+        saves = null;
+        Rebuilds++;
+        DevLog.Log(SaveSlots.LogCategory, "The scene was rebuilt from the restored save");
     }
 
     private static Vector2 ToCanvas(Canvas? canvas, Vector2 pixels, Vector2 windowPixels) =>
@@ -173,6 +245,14 @@ public sealed class GameSession : IDisposable
             World.SendApplicationQuit();
             replay?.Finish();
         }
+    }
+
+    /// <summary>Takes the restore's request for a new scene; the session acts on it after the frame.</summary>
+    private sealed class Reloader : ISceneReloader
+    {
+        public bool Requested { get; set; }
+
+        public void ReloadScene() => Requested = true;
     }
 
     public void Dispose()

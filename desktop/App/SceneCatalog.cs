@@ -7,25 +7,25 @@ namespace Bastion.Desktop.App;
 /// <remarks>The game's scene goes first here once it exists; the demo stays as a check of the pipeline.</remarks>
 public static class SceneCatalog
 {
-    private static readonly (string Name, Func<ISceneSetup> Create)[] Scenes =
+    private static readonly (string Name, Func<bool, ISceneSetup> Create)[] Scenes =
     [
-        ("game", static () => new Bastion.Game.Scene.GameScene()),
-        ("towers", static () => new Bastion.Game.Scene.TowerShowcaseScene()),
-        ("hero", static () => new Bastion.Game.Scene.HeroShowcaseScene()),
-        ("demo", static () => new DemoScene()),
-        ("bench", static () => new BenchScene()),
+        ("game", static skip => new Bastion.Game.Scene.GameScene(skipTutorials: skip)),
+        ("towers", static _ => new Bastion.Game.Scene.TowerShowcaseScene()),
+        ("hero", static _ => new Bastion.Game.Scene.HeroShowcaseScene()),
+        ("demo", static _ => new DemoScene()),
+        ("bench", static _ => new BenchScene()),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
 
-    /// <summary>The scene called <paramref name="name"/>, or the default one for null.</summary>
-    public static ISceneSetup Create(string? name)
+    /// <summary>The scene called <paramref name="name"/>, or the default one for null; <paramref name="skipTutorials"/> skips the game's tutorials.</summary>
+    public static ISceneSetup Create(string? name, bool skipTutorials = false)
     {
         foreach (var (n, create) in Scenes)
         {
             if (name is null || n == name)
             {
-                return create();
+                return create(skipTutorials);
             }
         }
 

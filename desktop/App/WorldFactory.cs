@@ -13,18 +13,26 @@ namespace Bastion.Desktop.App;
 /// </remarks>
 public static class WorldFactory
 {
-    public static World Create(RunOptions options, PlatformLog log)
+    /// <summary>A Debug build is a development build: its cheats and tools are on.</summary>
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
+
+    /// <param name="preferences">Stored preferences to keep (a rebuilt world); none opens the data folder's file.</param>
+    public static World Create(RunOptions options, PlatformLog log, IPreferences? preferences = null)
     {
         var application = new ApplicationInfo
         {
             PersistentDataPath = DataFolder.Resolve(options.DataDirectory),
-            IsDevelopmentBuild = options.Verbose,
+            IsDevelopmentBuild = options.Verbose || IsDebugBuild,
         };
         return new World(new WorldOptions
         {
             Seed = options.Seed,
             Application = application,
-            Preferences = FilePreferences.Open(application, log),
+            Preferences = preferences ?? FilePreferences.Open(application, log),
             Log = log,
             ContinueAfterHookExceptions = true,
         });

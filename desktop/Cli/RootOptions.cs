@@ -38,6 +38,11 @@ internal sealed class RootOptions
 
     public Option<string?> Size { get; } = new("--size") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
 
+    public Option<bool> SkipTutorials { get; } = new("--skip-tutorials")
+    {
+        Description = "Skip the tutorials for good (saved as skipped): for players who know the game, and for scripted runs.",
+    };
+
     public Option<string?> PointerScript { get; } = new("--pointer-script")
     {
         Description = "Play pointer events from a file (lines: FRAME down|up|move X Y, window pixels).",
@@ -65,6 +70,7 @@ internal sealed class RootOptions
         root.Add(Scene);
         root.Add(Size);
         root.Add(PointerScript);
+        root.Add(SkipTutorials);
         root.Add(UiTree);
         root.Add(Fps);
         Frames.Validators.Add(RequirePositive);
@@ -100,6 +106,7 @@ internal sealed class RootOptions
             Stats = parse.GetValue(Stats),
             Scene = parse.GetValue(Scene),
             PointerScript = parse.GetValue(PointerScript),
+            SkipTutorials = parse.GetValue(SkipTutorials),
             UiTreePath = parse.GetValue(UiTree) is { } tree ? Path.GetFullPath(tree) : null,
             ShowFrameRate = parse.GetValue(Fps),
         };

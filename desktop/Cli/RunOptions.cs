@@ -28,6 +28,9 @@ public sealed class RunOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>Skip the tutorials (every one not yet run is saved as skipped).</summary>
+    public bool SkipTutorials { get; set; }
+
     /// <summary>File of scripted pointer events in window pixels, played as if the mouse did them.</summary>
     public string? PointerScript { get; set; }
 
@@ -39,6 +42,12 @@ public sealed class RunOptions
 
     /// <summary>Replay playback and recording (--replay, --record), or null.</summary>
     public ReplaySession? Replay { get; set; }
+
+    /// <summary>Minutes to count as time away before the first offline-earnings check (--fake-offline), or null.</summary>
+    public double? FakeOfflineMinutes { get; set; }
+
+    /// <summary>Development save slots on (--save-slots): the tool, its panel open at start, F5 to show and hide it.</summary>
+    public bool SaveSlots { get; set; }
 
     /// <summary>The consent answer given with --consent (true accept, false decline), or null to leave it to the player.</summary>
     public bool? Consent { get; set; }

@@ -10,7 +10,7 @@ using ZK.Serialization;
 
 namespace Bastion.Desktop.Cli;
 
-/// <summary>The <c>save</c> commands: export, import and inspect the save store of a data folder.</summary>
+/// <summary>The <c>save</c> commands: export, import and inspect the save store of a data folder, and its save slots.</summary>
 public sealed class SaveCommands : ICommandLineExtension
 {
     public void Register(RootCommand root)
@@ -59,6 +59,7 @@ public sealed class SaveCommands : ICommandLineExtension
         save.Add(export);
         save.Add(import);
         save.Add(inspect);
+        save.Add(SaveSlotCommands.Build());
         root.Add(save);
     }
 

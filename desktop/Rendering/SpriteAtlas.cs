@@ -5,7 +5,7 @@ using RMaterial = Raylib_cs.Material;
 
 namespace Bastion.Desktop.Rendering;
 
-/// <summary>Small white sprites drawn procedurally at start, tinted when drawn: square, circle, ring, diamond, triangle, arrow, coin, plus, cross, heart, star.</summary>
+/// <summary>Small white sprites drawn procedurally at start, tinted when drawn: square, circle, ring, diamond, triangle, arrow, coin, plus, cross, heart, star, hand, focus-hole.</summary>
 /// <remarks>Unknown names get the square, so a sprite the art has not made yet still shows.</remarks>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -60,6 +60,22 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
             Polygon(ref img, points);
         });
+        Add("hand", static (ref Image img) =>
+        {
+            // A pointing hand: the index fingertip is at the top, about a third from the left.
+            RoundedBox(ref img, 0.22f, 0.0f, 0.42f, 0.62f);
+            RoundedBox(ref img, 0.42f, 0.30f, 0.60f, 0.66f);
+            RoundedBox(ref img, 0.60f, 0.36f, 0.77f, 0.68f);
+            RoundedBox(ref img, 0.77f, 0.44f, 0.92f, 0.70f);
+            RoundedBox(ref img, 0.20f, 0.50f, 0.92f, 1.0f);
+            Polygon(ref img, [new(0.22f, 0.62f), new(0.02f, 0.50f), new(0.04f, 0.62f), new(0.22f, 0.86f)]);
+        });
+        Add("focus-hole", static (ref Image img) =>
+        {
+            // Opaque but for a clear disc: the corners the tutorial focus darkens around a round hole.
+            Raylib.ImageDrawRectangle(ref img, 0, 0, Size, Size, RColor.White);
+            Raylib.ImageDrawCircle(ref img, Size / 2, Size / 2, Size / 2, RColor.Blank);
+        });
     }
 
     private delegate void Painter(ref Image image);
@@ -102,6 +118,22 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         sprites[name] = (texture, material, new InstanceBatch());
+    }
+
+    /// <summary>A box with round ends, in unit coordinates: the rectangle between the two end circles, and the circles.</summary>
+    private static void RoundedBox(ref Image image, float x0, float y0, float x1, float y1)
+    {
+        var r = (int)MathF.Round(MathF.Min(x1 - x0, y1 - y0) * Size / 2);
+        var left = (int)(x0 * Size);
+        var top = (int)(y0 * Size);
+        var width = (int)((x1 - x0) * Size);
+        var height = (int)((y1 - y0) * Size);
+        Raylib.ImageDrawRectangle(ref image, left, top + r, width, Math.Max(0, height - (2 * r)), RColor.White);
+        Raylib.ImageDrawRectangle(ref image, left + r, top, Math.Max(0, width - (2 * r)), height, RColor.White);
+        Raylib.ImageDrawCircle(ref image, left + r, top + r, r, RColor.White);
+        Raylib.ImageDrawCircle(ref image, left + width - r, top + r, r, RColor.White);
+        Raylib.ImageDrawCircle(ref image, left + r, top + height - r, r, RColor.White);
+        Raylib.ImageDrawCircle(ref image, left + width - r, top + height - r, r, RColor.White);
     }
 
     /// <summary>Fills a convex or star-shaped polygon given in unit coordinates, as a fan from its centre.</summary>

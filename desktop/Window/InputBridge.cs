@@ -21,6 +21,7 @@ internal static class InputBridge
         (KeyboardKey.RightShift, Key.Shift),
         (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.F5, Key.F5),
     ];
 
     private static readonly List<Key> Held = [];

@@ -66,6 +66,16 @@ internal static class WindowHost
         var exit = ExitCodes.Success;
         for (var frame = 1; frames is null || frame <= frames; frame++)
         {
+            if (!ReferenceEquals(world, session.World))
+            {
+                // A restored save slot rebuilt the world.
+                world = session.World;
+                if (dpi > 0f)
+                {
+                    ScreenMetrics.Apply(world, ScreenMetrics.For(world) with { Dpi = dpi });
+                }
+            }
+
             var frameStart = Stopwatch.GetTimestamp();
             var frameSeconds = (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;

@@ -13,4 +13,5 @@ public enum Key
     Shift = 7,
     F3 = 8,
     F12 = 9,
+    F5 = 10,
 }

@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Engine.UI.Graphics;
 namespace Bastion.Engine.Logging;
 
 /// <summary>The platform logger: prints lines to its sinks (stderr, a log file, a test capture).</summary>
@@ -24,10 +25,12 @@ public class PlatformLog
     public virtual void Write(LogSeverity severity, string tag, string message, object? context = null) =>
         WriteMessage(severity, $"{tag}: {message}", context);
 
-    /// <summary>Prints the message as it is, without a tag; <paramref name="context"/> names what the line is about.</summary>
+    /// <summary>Prints the message without a tag; <paramref name="context"/> names what the line is about.</summary>
+    /// <remarks>Rich-text markup is for the window: a terminal or a log file gets the plain text.</remarks>
     public virtual void WriteMessage(LogSeverity severity, string message, object? context = null)
     {
-        var line = context is null ? message : $"{message} (in {context})";
+        var plain = message.Contains('<', StringComparison.Ordinal) ? RichText.StripTags(message) : message;
+        var line = context is null ? plain : $"{plain} (in {context})";
         if (StackTraces.TryGetValue(severity, out var withTrace) && withTrace)
         {
             line += Environment.NewLine + Environment.StackTrace;

@@ -60,7 +60,15 @@ public sealed class Routine
         while (!IsFinished && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+
+            // The body may have stopped its own routine (a tutorial completing itself): the stack is gone.
+            if (IsFinished)
+            {
+                return;
+            }
+
+            if (!more)
             {
                 stack.Pop().Dispose();
                 continue;

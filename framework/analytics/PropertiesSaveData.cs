@@ -12,11 +12,11 @@ public sealed class PropertiesSaveData : ZelkSaveData
 {
     public int SessionCount { get; set; }
 
-    public DateTime SessionStart { get; set; }
+    public XmlDateTime SessionStart { get; set; }
 
-    public DateTime FirstSeen { get; set; }
+    public XmlDateTime FirstSeen { get; set; }
 
-    public DateTime LastSeen { get; set; }
+    public XmlDateTime LastSeen { get; set; }
 
     public double SecondsPlayed { get; set; }
 

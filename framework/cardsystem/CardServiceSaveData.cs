@@ -8,4 +8,6 @@ namespace ZK.CardSystem;
 public class CardServiceSaveData : ZelkSaveData
 {
     public SerializableDictionary<CardType, string> collections = [];
+
+    public override string? FindProblem() => CardRecordLimits.FindProblem(this);
 }

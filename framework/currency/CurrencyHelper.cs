@@ -10,4 +10,7 @@ public static class CurrencyHelper
 
     /// <summary>"Currency_" + the type's name, e.g. "Currency_Soft"; also the currency's reward id.</summary>
     public static string ToStringPrefixed(CurrencyType type) => Prefix + type;
+
+    /// <summary>The reward id that pays into the currency's wallet.</summary>
+    public static ZK.Rewards.RewardID GetRewardID(CurrencyType type) => new(ToStringPrefixed(type));
 }

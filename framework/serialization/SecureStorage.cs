@@ -66,6 +66,7 @@ public sealed partial class SecureStorage : BaseSaveController
     /// <summary>Sets up the cipher from the key settings and loads the stored dictionary.</summary>
     /// <exception cref="InvalidOperationException">Encryption is on and a key setting is empty.</exception>
     /// <exception cref="FormatException"><see cref="key1"/> is not Base64.</exception>
+    /// <exception cref="InvalidDataException">The key settings give no cipher (no separator, wrong key length).</exception>
     public override void Initialize()
     {
         data = null;
@@ -79,7 +80,8 @@ public sealed partial class SecureStorage : BaseSaveController
 
             if (!keystore.LoadData(key1, key2))
             {
-                DevLog.LogWarning(LogCategory, "Could not load data");
+                // Running on would write the store in the clear while the settings ask for encryption.
+                throw new InvalidDataException("The save store's key settings give no cipher: " + SecureStorageSettings.KeyProblem(key1, key2));
             }
         }
 

@@ -26,6 +26,9 @@ public abstract class BaseTowerCard<TAsset, TSaveData, TCard> : BaseCard<TAsset,
     /// <summary>The card level of the record.</summary>
     protected int Level => SaveData?.level ?? 0;
 
+    /// <summary>The card's level, as the card screen shows it.</summary>
+    public int CardLevel => Level;
+
     /// <summary>Card copies never overflow.</summary>
     public override ulong CalculateOverflow(ulong add) => 0;
 

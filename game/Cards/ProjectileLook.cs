@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Bastion.Engine.Core;
 using Bastion.Game.Content;
 
@@ -6,6 +7,7 @@ namespace Bastion.Game.Cards;
 /// <summary>The projectile template of a card: its kind and how it looks.</summary>
 public sealed class ProjectileLook : IContentValidated
 {
+    [DefaultValue(ProjectileKind.Homing)]
     public ProjectileKind kind = ProjectileKind.Homing;
 
     /// <summary>Primitive the renderer draws (e.g. "Orb", "Bolt", "Shell").</summary>
@@ -16,10 +18,12 @@ public sealed class ProjectileLook : IContentValidated
     /// <summary>Diameter in world units.</summary>
     public float size = 0.3f;
 
-    /// <summary>Directional only: how far the projectile flies from the tower towards the aimed-at enemy.</summary>
+    /// <summary>Directional only: how far the projectile flies from the tower towards the aimed-at enemy; other kinds leave it out.</summary>
+    [DefaultValue(0f)]
     public float travelDistance;
 
-    /// <summary>Sniper only: width of the laser beam in world units.</summary>
+    /// <summary>Sniper only: width of the laser beam in world units; other kinds leave it out.</summary>
+    [DefaultValue(0f)]
     public float laserWidth;
 
     public void Validate(ContentValidator v)

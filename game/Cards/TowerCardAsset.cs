@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Content;
 using Bastion.Game.Model;
@@ -22,6 +23,7 @@ public class TowerCardAsset : BaseCardAsset, IContentValidated
     public HitEffectLook projectileHitEffect = new();
 
     /// <summary>Enemies of the same group resist this card's damage.</summary>
+    [DefaultValue(ColorGroup.NO_COLOR)]
     public ColorGroup colorGroup = ColorGroup.NO_COLOR;
 
     public float damage;
@@ -43,6 +45,7 @@ public class TowerCardAsset : BaseCardAsset, IContentValidated
     /// <summary>Enemies attacked at once; 0 for a tower that only works through its field.</summary>
     public int targetCount = 1;
 
+    [DefaultValue(TowerTargetingType.ClosestEnd)]
     public TowerTargetingType targetingType = TowerTargetingType.ClosestEnd;
 
     public ProjectileData projectileData = new();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.ComponentModel;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -8,8 +9,8 @@ namespace Bastion.Game.Content;
 
 /// <summary>The JSON rules every content file is read with.</summary>
 /// <remarks>
-/// Strict on purpose: unknown fields, unknown enum names, numbers for enums and nulls in non-nullable
-/// members are all errors, so a typo in a data file fails loudly instead of leaving a default behind.
+/// Strict on purpose: unknown fields, a field given twice, a field without a default left out,
+/// unknown enum names, numbers for enums and nulls in non-nullable members are all errors, so a typo in a data file fails loudly instead of leaving a default behind.
 /// Public fields are read under their own names, so a record's field <c>damage</c> is the JSON "damage".
 /// </remarks>
 public static class ContentJson
@@ -30,15 +31,44 @@ public static class ContentJson
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             AllowOutOfOrderMetadataProperties = true,
+            AllowDuplicateProperties = false,
             RespectNullableAnnotations = true,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddKinds } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddKinds, RequireFieldsWithoutDefault } },
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
         options.Converters.Add(new ColorJsonConverter());
         options.Converters.Add(new Vector3JsonConverter());
         options.MakeReadOnly();
         return options;
+    }
+
+    /// <summary>
+    /// A field a new record leaves at its type's zero (0, the first enum member, none) has no default, so
+    /// the file must give it; <see cref="DefaultValueAttribute"/> marks a zero that is meant. A flag left
+    /// out is off: false is what a flag without a value means.
+    /// </summary>
+    private static void RequireFieldsWithoutDefault(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Type.IsAbstract || info.Type.GetConstructor(Type.EmptyTypes) is null)
+        {
+            return;
+        }
+
+        var fresh = Activator.CreateInstance(info.Type);
+        var nullability = new NullabilityInfoContext();
+        foreach (var property in info.Properties)
+        {
+            if (property.AttributeProvider is FieldInfo field && property.Set is not null
+                && field.FieldType != typeof(bool)
+                && Nullable.GetUnderlyingType(field.FieldType) is null
+                && nullability.Create(field).WriteState != NullabilityState.Nullable
+                && field.GetCustomAttribute<DefaultValueAttribute>() is null
+                && Equals(field.GetValue(fresh), field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null))
+            {
+                property.IsRequired = true;
+            }
+        }
     }
 
     private static void AddKinds(JsonTypeInfo info)

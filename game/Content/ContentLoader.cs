@@ -94,12 +94,6 @@ public sealed class ContentLoader
     private static string JsonPath(string? path) =>
         path is null or "$" ? string.Empty : path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
 
-    private static string WithoutLocation(string message)
-    {
-        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut >= 0 ? message[..cut] : message;
-    }
-
     /// <summary>Lists the allowed names when an enumeration value could not be read.</summary>
     private static string EnumHint(string message)
     {
@@ -110,8 +104,8 @@ public sealed class ContentLoader
             return string.Empty;
         }
 
-        var name = WithoutLocation(message)[(at + marker.Length)..].Trim().TrimEnd('.');
-        var type = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetType(name)).FirstOrDefault(t => t is not null);
+        var name = ContentMessages.WithoutLocation(message)[(at + marker.Length)..].Trim().TrimEnd('.');
+        var type = ContentMessages.FindType(name);
         return type is { IsEnum: true } ? " Expected one of: " + string.Join(", ", Enum.GetNames(type)) + "." : string.Empty;
     }
 
@@ -152,7 +146,7 @@ public sealed class ContentLoader
                 var field = JsonPath(e.Path);
                 var line = e.LineNumber is { } l ? $" (line {l + 1})" : string.Empty;
                 var where = field.Length == 0 ? string.Empty : field + ": ";
-                throw new ContentException($"{display}: {where}{WithoutLocation(e.Message)}{EnumHint(e.Message)}{KindHint(e.Message)}{line}", e);
+                throw new ContentException($"{display}: {where}{ContentMessages.Readable(e.Message)}{EnumHint(e.Message)}{KindHint(e.Message)}{line}", e);
             }
             catch (NotSupportedException e)
             {

@@ -187,6 +187,8 @@ public abstract partial class BaseGameController : AbstractGameController
 
     public override void HandleUpdate()
     {
+        // The cached clock moves every frame, paused or not, so dates read from it are never stale.
+        UpdateCurrentTime();
         interactionBlocker.HandleUpdate();
         if (IsNotRunning)
         {

@@ -1,9 +1,11 @@
+using System.ComponentModel;
 namespace Bastion.Game.Enemies;
 
 /// <summary>The stats of one kind of enemy before wave scaling.</summary>
 public sealed class EnemyData
 {
     /// <summary>Carried with the data; no rule reads it.</summary>
+    [DefaultValue(0f)]
     public float damage;
 
     /// <summary>Base health before wave scaling.</summary>

@@ -10,8 +10,8 @@ namespace Bastion.Game.Hero;
 
 /// <summary>Puts the hero into a gameplay scene: its tower kind, the ability and experience systems, the ability button and the experience panel.</summary>
 /// <remarks>
-/// Layout in canvas reference units (1080 x 1920, y down): the experience panel in the middle of the strip
-/// under the shop buttons (the wave strip moves aside for it), the ability button at the left edge below the
+/// Layout in canvas reference units (1080 x 1920, y down): the experience panel at the left of the strip
+/// under the shop buttons (the wave strip moves to the right for it), the ability button at the left edge below the
 /// board's last bend, clear of the path and the stash. Both stay hidden until a hero is on the board.
 /// </remarks>
 public static class HeroSetup
@@ -20,7 +20,7 @@ public static class HeroSetup
     public static readonly Vector2 AbilityButtonCenter = new(110, 1235);
 
     /// <summary>Centre of the experience panel on the reference canvas.</summary>
-    public static readonly Vector2 ExpPanelCenter = new(540, 262);
+    public static readonly Vector2 ExpPanelCenter = new(180, 262);
 
     private static readonly Color Panel = new(0.08f, 0.1f, 0.16f, 0.85f);
     private static readonly Color ExpColor = new(0.42f, 0.55f, 1f);
@@ -64,7 +64,8 @@ public static class HeroSetup
     {
         var world = canvas.World;
         var panel = world.CreateObject("HeroExpPanel", canvas);
-        var size = new Vector2(560, 84);
+        // Left of the wave strip, which moves to the right-hand side when the hero shows.
+        var size = new Vector2(320, 84);
         var rect = Rect(panel, ExpPanelCenter, size);
         panel.AddComponent(new Image { Color = Panel, RaycastTarget = false });
 
@@ -74,13 +75,13 @@ public static class HeroSetup
         var level = Label(badge.Transform, "HeroLevel", new Vector2(38, 38), new Vector2(76, 76), 40, new Color(0.15f, 0.1f, 0.05f));
 
         var track = world.CreateObject("ExpTrack", panel.Transform);
-        Rect(track, new Vector2(318, 42), new Vector2(440, 36));
+        Rect(track, new Vector2(203, 42), new Vector2(210, 36));
         track.AddComponent(new Image { Color = new Color(0.2f, 0.22f, 0.3f), RaycastTarget = false });
         var fillObject = world.CreateObject("ExpFill", panel.Transform);
-        Rect(fillObject, new Vector2(318, 42), new Vector2(440, 36));
+        Rect(fillObject, new Vector2(203, 42), new Vector2(210, 36));
         var fill = fillObject.AddComponent(new Image { Color = ExpColor, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
 
-        var max = Label(panel.Transform, "MaxLevel", new Vector2(318, 42), new Vector2(440, 60), 40, HeroLooks.Gold);
+        var max = Label(panel.Transform, "MaxLevel", new Vector2(203, 42), new Vector2(220, 60), 32, HeroLooks.Gold);
         max.Content = "MAX LEVEL";
         max.GameObject.SetActive(false);
 

@@ -4,6 +4,7 @@ using Bastion.Engine.UI.Events;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Input;
+using ZK.Core;
 using ZK.UIKit;
 
 namespace Bastion.Game.Hud;
@@ -39,15 +40,27 @@ public static class HudSetup
         var root = rootObject.Transform;
         var ui = rootObject.AddComponent<UISystem>();
         rootObject.AddComponent<WaveHud>();
+        // The borders frame the whole screen; everything else keeps inside the safe area.
         ui.bossBorder = HudWidgets.ScreenBorder(root, "BossBorder", new Color(0.75f, 0.2f, 0.95f, 0.85f), 26f);
         ui.redBorder = HudWidgets.ScreenBorder(root, "RedBorder", new Color(1f, 0.1f, 0.1f, 0.75f), 16f);
-        WaveStripLayout.Create(root);
-        BuildHealthbar(root);
-        UI_WaveBanner.Create(root);
-        UI_WaveFailed.Create(root);
-        ui.frameRate = BuildFrameRate(root);
+        var content = BuildSafeArea(root);
+        ui.contentRoot = content;
+        WaveStripLayout.Create(content);
+        BuildHealthbar(content);
+        UI_WaveBanner.Create(content);
+        UI_WaveFailed.Create(content);
+        ui.frameRate = BuildFrameRate(content);
         rootObject.SetActive(true);
         return ui;
+    }
+
+    private static Transform BuildSafeArea(Transform root)
+    {
+        var obj = root.World.CreateObject("SafeArea", root);
+        var rect = obj.AddComponent<UIRect>();
+        rect.Stretch();
+        obj.AddComponent<SafeArea>().target = rect;
+        return obj.Transform;
     }
 
     private static void BuildHealthbar(Transform root)
@@ -65,6 +78,8 @@ public static class HudSetup
     private static GameObject BuildFrameRate(Transform root)
     {
         var label = HudWidgets.Label(root, "FrameRate", new Vector2(1010, 1890), new Vector2(140, 50), 34, "{0}", Color.White);
+        // Larger on large windows, so the figure stays readable at any size.
+        label.GameObject.AddComponent(new ScaleToResolution { fontSizes = new MinMaxInt(30, 44) });
         var counter = label.GameObject.AddComponent<UI_FPSCounter>();
         counter.text = label;
         label.GameObject.SetActive(false);

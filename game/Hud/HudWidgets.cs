@@ -39,6 +39,18 @@ public static class HudWidgets
         return label;
     }
 
+    /// <summary>A label that flashes <paramref name="flash"/> each time its text is set and settles back to <paramref name="color"/> over <paramref name="seconds"/>.</summary>
+    public static TextColorAnimation FlashingLabel(Transform parent, string name, Vector2 center, Vector2 size, float fontSize, string format, Color color, Color flash, float seconds)
+    {
+        var obj = parent.World.CreateObject(name, parent);
+        Rect(obj, center, size);
+        var text = obj.AddComponent(new Text { FontSize = fontSize, Alignment = TextAlignment.Center, Color = color, Bold = true, RaycastTarget = false });
+        var label = new TextColorAnimation { stringFormat = format, fadeTime = seconds, colorOverTime = ColorGradient.Between(flash, color) };
+        label.onTextChange.AddListener(t => text.Content = t);
+        label.onColorChange.AddListener(c => text.Color = c);
+        return obj.AddComponent(label);
+    }
+
     /// <summary>A smart button (or a subclass) with a coloured face and a centred label whose setter is returned beside it.</summary>
     public static (T Button, SetTextUI Label) Button<T>(Transform parent, string name, Vector2 center, Vector2 size, Color color, string format, float fontSize = 50)
         where T : SmartButton, new()

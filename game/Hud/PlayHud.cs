@@ -25,6 +25,9 @@ public sealed class PlayHud
     /// <summary>Debounce of the buy button: quick taps buy quickly, a bounce does not buy twice.</summary>
     public const float BuyDebounceSeconds = 0.05f;
 
+    /// <summary>Seconds the gold counter takes to settle back to gold after a change.</summary>
+    public const float GoldFlashSeconds = 0.4f;
+
     private static readonly Color Panel = new(0.08f, 0.1f, 0.16f, 0.85f);
     private static readonly Color Gold = new(1f, 0.84f, 0.25f);
 
@@ -60,7 +63,8 @@ public sealed class PlayHud
     private void BuildGold(Transform canvas)
     {
         var panel = HudWidgets.Panel(canvas, "GoldPanel", new Vector2(200, 95), new Vector2(360, 130), Panel).GameObject;
-        var label = HudWidgets.Label(panel.Transform, "GoldText", new Vector2(180, 65), new Vector2(360, 130), 56, "{0} gold", Gold);
+        // Flashes white on every change, so income (and spending) catches the eye.
+        var label = HudWidgets.FlashingLabel(panel.Transform, "GoldText", new Vector2(180, 65), new Vector2(360, 130), 56, "{0} gold", Gold, Color.White, GoldFlashSeconds);
         GoldCounter = panel.AddComponent<UI_Currency>();
         GoldCounter.text = label;
     }

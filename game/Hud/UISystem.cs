@@ -15,12 +15,18 @@ public class UISystem : Behaviour
     /// <summary>The frame-rate display, hidden unless asked for.</summary>
     public GameObject? frameRate;
 
+    /// <summary>The rectangle the HUD is laid out in: the part of the screen free of notches (all of it in the desktop window).</summary>
+    public Transform? contentRoot;
+
     private bool listening;
 
     public static UISystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>Where pop-ups are created: the root itself, so they draw over the HUD.</summary>
     public Transform PopUpRoot => Transform;
+
+    /// <summary>Where HUD pieces go: the safe-area rectangle, or the root when there is none.</summary>
+    public Transform ContentRoot => contentRoot ?? Transform;
 
     public bool IsBossBorderShown => bossBorder is { ActiveSelf: true };
 

@@ -30,7 +30,7 @@ public class WaveIndicatorUI : Behaviour, IWaveIndicator
     /// <summary>How many bubbles sit left of the current wave.</summary>
     public int middleOffset = 1;
 
-    /// <summary>The strip's place beside the hero, captured at creation.</summary>
+    /// <summary>The strip's place beside the hero: as given, or where it stands at creation.</summary>
     public Vector2 desiredPos;
 
     /// <summary>What unlocks at each wave counter value.</summary>
@@ -108,7 +108,8 @@ public class WaveIndicatorUI : Behaviour, IWaveIndicator
     {
         CurrentInstance.Value = this;
         HeroSeams.WaveIndicator.Fill(this);
-        if (barRect is not null)
+        // A place given before waking (the layout's) wins over where the strip happens to stand now.
+        if (barRect is not null && desiredPos == Vector2.Zero)
         {
             desiredPos = barRect.AnchoredPosition;
         }

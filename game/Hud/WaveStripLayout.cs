@@ -35,6 +35,9 @@ public static class WaveStripLayout
         backing.AddComponent(new Image { Color = new Color(0.9f, 0.9f, 0.95f, 0.5f), RaycastTarget = false });
         var indicator = strip.AddComponent<WaveIndicatorUI>();
         indicator.barRect = bar;
+
+        // The strip wakes with the UI root (after this), so its place beside the hero is given here.
+        indicator.desiredPos = bar.AnchoredPosition;
         indicator.bubbleSize = BubbleSize;
         indicator.gap = Gap;
         indicator.waveIndicatorBubbles = [.. Enumerable.Range(0, BubbleCount).Select(i => Bubble(strip.Transform, i))];

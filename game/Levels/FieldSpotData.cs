@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Numerics;
 using ZK.CardSystem;
 
@@ -9,9 +10,11 @@ public sealed class FieldSpotData
     public Vector3 position;
 
     /// <summary>Wave counter from which the spot is unlocked.</summary>
+    [DefaultValue(0)]
     public int waveUnlocked;
 
     /// <summary>Card of the tower standing here at the start of a new game; Invalid for none.</summary>
+    [DefaultValue(CardID.Invalid)]
     public CardID cardID = CardID.Invalid;
 
     public bool shouldShowPopUp;

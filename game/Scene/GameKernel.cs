@@ -2,10 +2,16 @@ using Bastion.Engine.Core;
 using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
+using Bastion.Game.Offline;
+using Bastion.Game.Rewards;
 using Bastion.Game.Save;
+using Bastion.Game.Tutorials;
+using Bastion.Game.Waves;
 using Zelkor.Analytics.DeltaDNA;
 using ZK.Core;
+using ZK.Currency;
 using ZK.Facebook;
+using ZK.Rewards;
 using ZK.Serialization;
 using ZK.UserConsent;
 
@@ -18,8 +24,10 @@ public static class GameKernel
     public const float AutoSaveSeconds = 120f;
 
     /// <summary>The kernel for a run; <paramref name="contentFolder"/> defaults to the content copied beside the game.</summary>
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip every tutorial that has not run (saved so), for players who know the game and for scripted runs.</param>
     /// <exception cref="InvalidDataException">The save store's settings file is missing or invalid.</exception>
-    public static Core Create(string? contentFolder = null)
+    public static Core Create(string? contentFolder = null, bool skipTutorials = false)
     {
         var folder = contentFolder ?? SecureStorageSettings.FindContentFolder(AppContext.BaseDirectory)
             ?? throw new InvalidDataException($"content/{SecureStorageSettings.RelativePath}: file not found beside {AppContext.BaseDirectory}");
@@ -28,9 +36,10 @@ public static class GameKernel
             ContentLoader.Current = new ContentLoader(contentFolder);
         }
 
+        ZK.Rewards.Rewards.Instance = new ZK.Rewards.Rewards(Enum.GetValues<CurrencyType>().Select(type => new CurrencyRewardAsset { currencyType = type }));
         var core = new Core
         {
-            serviceCreators = [.. Services(), .. AnalyticsServices(folder)],
+            serviceCreators = [.. Services(skipTutorials), .. AnalyticsServices(folder)],
             onInitialize = [.. StartUpListeners()],
         };
         core.save.secure.Apply(SecureStorageSettings.LoadFromContent(folder));
@@ -39,10 +48,12 @@ public static class GameKernel
     }
 
     /// <summary>The framework services in creation order; each system adds its service here as it joins the game.</summary>
-    public static IEnumerable<ServiceCreator> Services() =>
+    public static IEnumerable<ServiceCreator> Services(bool skipTutorials = false) =>
     [
         EconomyAssets.CreateCurrencyService(ContentLoader.Current),
         EconomyAssets.CreateCardService(ContentLoader.Current),
+        new RewardService(),
+        ContentLoader.Current.Get<TutorialsContent>().CreateService(skipTutorials),
     ];
 
     /// <summary>Analytics, consent and the social SDK, in that order; the upload settings come from the content folder.</summary>
@@ -59,6 +70,7 @@ public static class GameKernel
     [
         new SettingsAssetSaveDataHandlers { objects = [.. SaveHandlers()] },
         new CoreSaveUpgrade_4_0_0(),
+        new RewardTracksInitializer { collection = new RewardTrackCollection { tracks = [WaveMilestones.CreateTrack(ContentLoader.Current.Get<WaveMilestonesContent>())] } },
     ];
 
     /// <summary>The game's settings-asset save handlers, registered in this order.</summary>
@@ -66,6 +78,7 @@ public static class GameKernel
     [
         new SaveSystem(),
         EconomyAssets.CreateDeckSystem(ContentLoader.Current),
+        OfflineEarningsSystem.FromContent(ContentLoader.Current.Get<OfflineEarningsContent>(), ContentLoader.Current.Get<WavesContent>()),
     ];
 
     /// <summary>Builds the kernel object, the first object of the scene; the kernel starts at once.</summary>

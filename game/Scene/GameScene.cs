@@ -10,6 +10,7 @@ using Bastion.Game.Controller;
 using Bastion.Game.Hero;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
+using Bastion.Game.Tutorials;
 
 namespace Bastion.Game.Scene;
 
@@ -25,14 +26,23 @@ public sealed class GameScene : ISceneSetup
 
     private readonly string? contentFolder;
 
-    public GameScene(string? contentFolder = null) => this.contentFolder = contentFolder;
+    /// <param name="contentFolder">Another content folder, or null for the shipped one.</param>
+    /// <param name="skipTutorials">Skip the tutorials (a player who knows the game, the balance simulation, scripted runs).</param>
+    public GameScene(string? contentFolder = null, bool skipTutorials = false)
+    {
+        this.contentFolder = contentFolder;
+        SkipTutorials = skipTutorials;
+    }
+
+    /// <summary>The tutorials are skipped: every one not yet run is saved as skipped at start.</summary>
+    public bool SkipTutorials { get; }
 
     public string Name => SceneName;
 
     public void Build(World world)
     {
         world.MakeCurrent();
-        GameKernel.Spawn(world, GameKernel.Create(contentFolder));
+        GameKernel.Spawn(world, GameKernel.Create(contentFolder, SkipTutorials));
         ConsentSetup.ApplyAnswer(AnalyticsOptions.Current);
         BuildController(world);
         BuildBoardCamera(world);
@@ -72,16 +82,20 @@ public sealed class GameScene : ISceneSetup
         ground.AddComponent(new MeshRenderer(PrimitiveShape.Plane, new Color(0.32f, 0.5f, 0.33f)));
     }
 
-    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero and card unlocks.</summary>
+    /// <summary>The gameplay root and the board it starts: towers and combat, level, enemies, wave spawner, the UI root with the wave HUD, shop, hero, card unlocks and tutorials.</summary>
     private static MainGameSystem BuildGameplay(World world, ContentLoader content)
     {
         var gameplay = world.CreateObject("Gameplay").AddComponent<MainGameSystem>();
         TowerSystemSetup.Build(world, gameplay, content);
         var board = WaveSetup.BuildBoard(world, content, gameplay);
         var ui = HudSetup.Build(world);
-        ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.Transform, shop));
+        ShopSetup.Build(world, content, board.level!, Camera.Main(world), shop => PlayHud.Create(ui.ContentRoot, shop));
         HeroSetup.Build(world, LayerMask.Layer(ShopSetup.BuildSpotLayer));
         EconomyAssets.AddCardUnlockSystem(gameplay.GameObject, content);
+        ScreensSetup.Build(world);
+        OfflineSetup.Build(world);
+        TutorialSeams.WaveBanner.Fill(WaveBannerForTutorials.Instance);
+        TutorialSetup.Build(world, content, Camera.Main(world));
         world.CreateObject("Analytics").AddComponent<AnalyticsSystem>();
         ConsentSetup.BuildScreenIfAsked(world, AnalyticsOptions.Current);
         return gameplay;

@@ -1,5 +1,3 @@
-using Bastion.Engine.App;
-using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Hero;
 using Bastion.Game.Levels;
@@ -9,76 +7,59 @@ using ZK.CardSystem;
 namespace Bastion.Game.Scene;
 
 /// <summary>The game scene with the hero on the field among towers, its ability charged: a look at the boost lines, the panel and the ability.</summary>
-/// <remarks>A development view on its own data folder; nothing in it differs from play except the unlocked spots, cards and the charge.</remarks>
-public sealed class HeroShowcaseScene : ISceneSetup
+/// <remarks>A development view on its own data folder; nothing in it differs from play except the unlocked spots, cards and the charge, and the tutorials skipped (their focus would dim the view and hold the waves).</remarks>
+public sealed class HeroShowcaseScene : ShowcaseScene
 {
     public const string SceneName = "hero";
 
     /// <summary>The field spot the hero stands on: the middle of the second row.</summary>
     public const int HeroSpot = 3;
 
-    private readonly string? contentFolder;
-
-    public HeroShowcaseScene(string? contentFolder = null) => this.contentFolder = contentFolder;
-
-    public string Name => SceneName;
-
-    public void Build(World world)
+    public HeroShowcaseScene(string? contentFolder = null)
+        : base(contentFolder, skipTutorials: true)
     {
-        new GameScene(contentFolder).Build(world);
-        world.CreateObject("HeroShowcase").AddComponent<Showcase>();
     }
 
+    public override string Name => SceneName;
+
     /// <summary>After the board is loaded: opens every field spot, puts the hero on the middle one and towers around it, fills the charge.</summary>
-    private sealed class Showcase : Behaviour
+    protected override IEnumerator<Wait> Arrange(TowerSystem towers, Level level)
     {
-        protected override void Start() => StartRoutine(Place());
-
-        private IEnumerator<Wait> Place()
+        if (level.fieldSpots.Length <= HeroSpot)
         {
-            yield return Wait.NextFrame;
-            var towers = TowerSystem.Instance;
-            var level = LevelSystem.Instance?.level;
-            if (towers is null || level is null || level.fieldSpots.Length <= HeroSpot)
-            {
-                yield break;
-            }
-
-            towers.heroCardCollection?.Add(CardID.TimeLordHero, 1);
-            var cards = Enum.GetValues<CardID>().Where(id => id.GetCardType() == CardType.Tower).ToList();
-            foreach (var id in cards)
-            {
-                towers.towerCardCollection?.Add(id, 1);
-            }
-
-            var i = 0;
-            for (var s = 0; s < level.fieldSpots.Length; s++)
-            {
-                var spot = level.fieldSpots[s];
-                if (!spot.IsUnlocked)
-                {
-                    spot.Unlock();
-                }
-
-                if (spot.isOccupied)
-                {
-                    continue;
-                }
-
-                var card = s == HeroSpot ? towers.GetCard(CardID.TimeLordHero) : towers.GetCard(cards[i++ % cards.Count]);
-                if (card is not null)
-                {
-                    spot.SpawnTower(card, 2);
-                }
-            }
-
-            yield return Wait.NextFrame;
-            if (HeroAbilitySystem.Instance is { } ability)
-            {
-                ability.ChargeAbilityCounter(ability.abilityRequirement);
-            }
-
-            towers.haveMultipleTowers = true;
+            yield break;
         }
+
+        towers.heroCardCollection?.Add(CardID.TimeLordHero, 1);
+        var cards = UnlockEveryTowerCard(towers);
+
+        var i = 0;
+        for (var s = 0; s < level.fieldSpots.Length; s++)
+        {
+            var spot = level.fieldSpots[s];
+            if (!spot.IsUnlocked)
+            {
+                spot.Unlock();
+            }
+
+            if (spot.isOccupied)
+            {
+                continue;
+            }
+
+            var card = s == HeroSpot ? towers.GetCard(CardID.TimeLordHero) : towers.GetCard(cards[i++ % cards.Count]);
+            if (card is not null)
+            {
+                spot.SpawnTower(card, 2);
+            }
+        }
+
+        yield return Wait.NextFrame;
+        if (HeroAbilitySystem.Instance is { } ability)
+        {
+            ability.ChargeAbilityCounter(ability.abilityRequirement);
+        }
+
+        towers.haveMultipleTowers = true;
     }
 }

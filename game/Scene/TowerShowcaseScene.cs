@@ -1,9 +1,6 @@
-using Bastion.Engine.App;
-using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Levels;
 using Bastion.Game.Towers;
-using ZK.CardSystem;
 
 namespace Bastion.Game.Scene;
 
@@ -12,70 +9,50 @@ namespace Bastion.Game.Scene;
 /// A development view: it plays the real game on its own data folder, so nothing in it differs from play
 /// except the unlocked cards, the open spots and the towers placed at start.
 /// </remarks>
-public sealed class TowerShowcaseScene : ISceneSetup
+public sealed class TowerShowcaseScene : ShowcaseScene
 {
     public const string SceneName = "towers";
 
-    private readonly string? contentFolder;
-
-    public TowerShowcaseScene(string? contentFolder = null) => this.contentFolder = contentFolder;
-
-    public string Name => SceneName;
-
-    public void Build(World world)
+    /// <summary>The tutorials are skipped: they would hold the towers this view is for.</summary>
+    public TowerShowcaseScene(string? contentFolder = null)
+        : base(contentFolder, skipTutorials: true)
     {
-        new GameScene(contentFolder).Build(world);
-        world.CreateObject("TowerShowcase").AddComponent<Showcase>();
     }
 
+    public override string Name => SceneName;
+
     /// <summary>After the board is loaded: opens every field spot and puts one tower of each card on it, levels rising, the last at the top; the rest go to the stash.</summary>
-    private sealed class Showcase : Behaviour
+    protected override IEnumerator<Wait> Arrange(TowerSystem towers, Level level)
     {
-        protected override void Start() => StartRoutine(Place());
+        var cards = UnlockEveryTowerCard(towers);
 
-        private IEnumerator<Wait> Place()
+        var i = 0;
+        foreach (var spot in level.fieldSpots)
         {
-            yield return Wait.NextFrame;
-            var towers = TowerSystem.Instance;
-            var level = LevelSystem.Instance?.level;
-            if (towers is null || level is null)
+            if (!spot.IsUnlocked)
             {
-                yield break;
+                spot.Unlock();
             }
 
-            var cards = Enum.GetValues<CardID>().Where(id => id.GetCardType() == CardType.Tower).ToList();
-            foreach (var id in cards)
+            if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
             {
-                towers.towerCardCollection?.Add(id, 1);
+                var top = TowerSystem.MaxMergeLevel - 1;
+                spot.SpawnTower(card, i == cards.Count - 1 ? top : Math.Min(i / 3, top));
+                i++;
             }
-
-            var i = 0;
-            foreach (var spot in level.fieldSpots)
-            {
-                if (!spot.IsUnlocked)
-                {
-                    spot.Unlock();
-                }
-
-                if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
-                {
-                    var top = TowerSystem.MaxMergeLevel - 1;
-                    spot.SpawnTower(card, i == cards.Count - 1 ? top : Math.Min(i / 3, top));
-                    i++;
-                }
-            }
-
-            // Cards left over when the field is full wait in the stash.
-            foreach (var spot in level.stashSpots)
-            {
-                if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
-                {
-                    spot.SpawnTower(card, 0);
-                    i++;
-                }
-            }
-
-            towers.haveMultipleTowers = true;
         }
+
+        // Cards left over when the field is full wait in the stash.
+        foreach (var spot in level.stashSpots)
+        {
+            if (!spot.isOccupied && i < cards.Count && towers.GetCard(cards[i]) is { } card)
+            {
+                spot.SpawnTower(card, 0);
+                i++;
+            }
+        }
+
+        towers.haveMultipleTowers = true;
+        yield break;
     }
 }

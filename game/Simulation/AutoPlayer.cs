@@ -1,6 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Game.Enemies;
 using Bastion.Game.Hero;
+using Bastion.Game.Hud;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Save;
@@ -10,7 +11,7 @@ namespace Bastion.Game.Simulation;
 
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
-/// One action per frame, in this order: fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
+/// One action per frame, in this order: dismiss a first-encounter pop-up, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
 /// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
 /// same world gives the same choices.
@@ -44,6 +45,13 @@ public sealed class AutoPlayer
         if (shop is null || towers is null || level is null || shop.currency is null)
         {
             return false;
+        }
+
+        // A first-encounter pop-up pauses the game until it is dismissed, as a player would once its button shows.
+        if (World.Current?.FindFirst<UI_EnemyPopUp>() is { IsContinueShown: true } popUp)
+        {
+            popUp.Continue();
+            return true;
         }
 
         if (TryHeroAbility())

@@ -46,7 +46,7 @@ public sealed class BalanceSimulation
             Log = new PlatformLog(TextWriter.Null),
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
-        new GameScene(options.ContentFolder).Build(world);
+        new GameScene(options.ContentFolder, skipTutorials: true).Build(world);
         WaveSeams.DamageReport.Fill(new CollectingDamageReport(WaveSeams.DamageReport.Current, CollectDamage));
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Bastion.Engine.Core;
 using Bastion.Engine.Randomness;
 using Bastion.Game.Content;
@@ -27,6 +28,7 @@ public sealed class EnemySpawnSettings : IContentValidated
     public float[] healthOverride = [];
 
     /// <summary>Added to the wave counter to seed the wave's random draws.</summary>
+    [DefaultValue(0)]
     public int waveSeed;
 
     /// <summary>First wave counter at which coloured (resistant) waves can occur.</summary>

@@ -8,8 +8,9 @@ namespace Zelkor.Analytics.DeltaDNA.Sdk;
 /// <summary>The events not yet uploaded, one JSON line each in a file of the data folder; appended and flushed to disk one by one.</summary>
 /// <remarks>
 /// An append is on disk before it returns, so a kill -9 loses at most the line being written; a torn last line
-/// is skipped (and reported) when the file is read again. Removing uploaded events and dropping old ones
-/// rewrite the file whole (temporary file, flush, rename). At most <see cref="MaxEvents"/> are kept: beyond
+/// is skipped (and reported) when the file is read again, and a last line without its line end is closed
+/// before anything is appended after it. Removing uploaded events and dropping old ones rewrite the file
+/// whole (temporary file, flush, rename). At most <see cref="MaxEvents"/> are kept: beyond
 /// that the oldest tenth is dropped and the drop counted. Safe to use from the game loop and one uploader
 /// thread at once.
 /// </remarks>
@@ -125,8 +126,9 @@ public sealed class DurableEventQueue
             return;
         }
 
+        var text = File.ReadAllText(Path, Encoding.UTF8);
         var damaged = 0;
-        foreach (var line in File.ReadAllLines(Path, Encoding.UTF8))
+        foreach (var line in text.Split('\n'))
         {
             if (line.Length == 0)
             {
@@ -147,6 +149,11 @@ public sealed class DurableEventQueue
         if (damaged > 0)
         {
             DevLog.LogWarning(DeltaDnaAnalyticsPlatform.LOG_CATEGORY, $"{Path}: {damaged} damaged line(s) skipped (an interrupted write); {events.Count} event(s) kept");
+            Rewrite();
+        }
+        else if (text.Length > 0 && text[^1] != '\n')
+        {
+            // A whole last line whose line end never reached the disk: the next append would join it.
             Rewrite();
         }
     }

@@ -69,7 +69,7 @@ public sealed class AnalyticsPipelineTests : IDisposable
     private static int WaveEvents(IEnumerable<string> names) => names.Count(n => n is "waveLost" or "waveCompleted");
 
     private GameSession Session(bool accept, Uri endpoint) =>
-        new(new RunOptions { Headless = true, DataDirectory = folder, Consent = accept, AnalyticsEndpoint = endpoint });
+        new(new RunOptions { Headless = true, DataDirectory = folder, Consent = accept, AnalyticsEndpoint = endpoint, SkipTutorials = true });
 
     private DurableEventQueue Queue() => new(folder);
 

@@ -65,7 +65,7 @@ public sealed class ConsentWindowTests : IDisposable
     {
         var script = Path.Combine(folder, "pointer.txt");
         File.WriteAllLines(script, pointer);
-        return DesktopProcess.Run(["--frames", "2400", "--pointer-script", script, "--data-dir", folder, "--verbose"], display.Name);
+        return DesktopProcess.Run(["--frames", "2400", "--pointer-script", script, "--data-dir", folder, "--verbose", "--skip-tutorials"], display.Name);
     }
 
     private JsonNode Show()

@@ -67,8 +67,8 @@ public sealed class ReplayWindowTests : IDisposable
             """));
 
         var record = Path.Combine(folder, "window-record.txt");
-        var window = Run(["--replay", script, "--record", record, "--size", "540x960"], "window", display.Name);
-        var headless = Run(["--headless", "--replay", script], "headless");
+        var window = Run(["--replay", script, "--record", record, "--size", "540x960", "--skip-tutorials"], "window", display.Name);
+        var headless = Run(["--headless", "--replay", script, "--skip-tutorials"], "headless");
 
         var inspect = DesktopProcess.Run(["save", "inspect", "--data-dir", Path.Combine(folder, "window")]);
         Assert.True(inspect.ExitCode == 0, inspect.Error);
@@ -96,7 +96,7 @@ public sealed class ReplayWindowTests : IDisposable
     private static (Vector2 From, Vector2 To) FieldSpotsOnScreen(int from, int to)
     {
         using var world = new World(new WorldOptions { Preferences = new MemoryPreferences(), Log = new PlatformLog(TextWriter.Null) });
-        new GameScene().Build(world);
+        new GameScene(skipTutorials: true).Build(world);
         var camera = Camera.Main(world)!;
         var spots = LevelSystem.Instance!.level!.fieldSpots;
         Vector2 At(int i)

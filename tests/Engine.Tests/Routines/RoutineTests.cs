@@ -192,6 +192,44 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData("deactivate", false)]
+    [InlineData("deactivate", true)]
+    [InlineData("destroy", false)]
+    [InlineData("destroy", true)]
+    public void ARoutineThatTakesItsOwnerAwayEndsThere(string how, bool thenWaits)
+    {
+        var (world, host) = Scene();
+        using var _ = world;
+
+        IEnumerator<Wait> TakesItsOwnerAway()
+        {
+            yield return Wait.NextFrame;
+            if (how == "deactivate")
+            {
+                host.GameObject.SetActive(false);
+            }
+            else
+            {
+                world.Destroy(host);
+            }
+
+            log.Add("after");
+            if (thenWaits)
+            {
+                yield return Wait.NextFrame;
+                log.Add("resumed");
+            }
+        }
+
+        var r = host.StartRoutine(TakesItsOwnerAway());
+        StepUntil(world, 3);
+
+        Assert.True(r.IsFinished);
+        Assert.Equal(["after", "frame 2", "frame 3", "frame 4"], log);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
     [Fact]
     public void RoutineMayStartInAwakeButNotOnAnInactiveObject()
     {

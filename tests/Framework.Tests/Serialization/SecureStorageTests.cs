@@ -95,18 +95,16 @@ public class SecureStorageTests
     }
 
     [Fact]
-    public void UnusableKeyTextRunsWithoutCipher()
+    public void UnusableKeyTextStopsStartUpInsteadOfSavingInTheClear()
     {
         using var w = new SaveScene();
         var storage = w.NewStorage();
         storage.key1 = Convert.ToBase64String(Encoding.ASCII.GetBytes("no separator here"));
 
-        storage.Initialize();
-        storage.SetString("x", "y");
-        storage.Save();
+        var e = Assert.Throws<InvalidDataException>(storage.Initialize);
 
-        Assert.Null(storage.keystore!.encryption);
-        Assert.Equal("y", SecureStorage.DeserializeData(w.Preferences.GetString("_secured_"), true, null)!["x"]);
+        Assert.Contains("no '|' between the key and the IV", e.Message, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, w.Preferences.GetString("_secured_", string.Empty));
     }
 
     [Fact]

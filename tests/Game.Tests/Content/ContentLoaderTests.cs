@@ -11,7 +11,7 @@ public class ContentLoaderTests
         {
           "cards": [
             {
-              "id": "CritTower",
+              "id": "CritTower", "rarity": "Common",
               "artData": { "sprite": "s", "color": "#FF8800", "displayName": "Duelist", "waveIndicatorIcon": "i",
                            "description": "d", "towerNameOffset": [0, 2, 0], "shape": "Blade" },
               "damage": 10, "damageMultiplier": 1.2, "attacksPerSecond": 1, "attacksPerSecondMultiplier": 1,
@@ -78,6 +78,38 @@ public class ContentLoaderTests
         Assert.Contains(detail, line, StringComparison.Ordinal);
         Assert.Matches(@"\(line \d+\)$", line);
     }
+
+    [Theory]
+    [InlineData("\"damage\": 10", "\"damage\": 10, \"damage\": 12", "cards[0].damage: is given more than once")]
+    [InlineData("{ \"type\": \"Damage\" }", "{ \"type\": \"Damage\", \"type\": \"Damage\" }", "cards[0].projectileData.onHitComponents[1].type: is given more than once")]
+    [InlineData("\"damage\": 10, ", "", "cards[0]: misses 'damage', which has no default")]
+    [InlineData("\"towerNameOffset\": [0, 2, 0], ", "", "cards[0].artData: misses 'towerNameOffset', which has no default")]
+    [InlineData("\"damage\": 10", "\"damage\": \"ten\"", "cards[0].damage: must be a number")]
+    [InlineData("\"targetCount\": 1", "\"targetCount\": 1.5", "cards[0].targetCount: must be a whole number")]
+    [InlineData("\"targetCount\": 1", "\"targetCount\": null", "cards[0].targetCount: must be a whole number")]
+    [InlineData("\"displayName\": \"Duelist\"", "\"displayName\": 7", "cards[0].artData.displayName: must be a text in quotes")]
+    [InlineData("\"onHitComponents\": [", "\"onHitComponents\": 3, \"x\": [", "cards[0].projectileData.onHitComponents: must be a list [ ... ]")]
+    [InlineData("\"artData\": {", "\"artData\": 4, \"x\": {", "cards[0].artData: must be an object { ... }")]
+    public void ADuplicateAMissingFieldOrAWrongKindOfValueIsOneLineInWords(string good, string bad, string expected)
+    {
+        using var folder = new ContentFolder().With("cards/towers.json", OneCard.Replace(good, bad, StringComparison.Ordinal));
+
+        var e = Assert.Throws<ContentException>(() => folder.Loader.Get<TowerCardsContent>());
+
+        var line = Assert.Single(e.Errors);
+        Assert.StartsWith("content/cards/towers.json: " + expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Bastion.", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("System.Nullable`1[System.Int32]", "a whole number")]
+    [InlineData("System.Collections.Generic.List`1[Bastion.Game.Cards.TowerCardAsset]", "a list [ ... ]")]
+    [InlineData("System.Boolean", "true or false")]
+    [InlineData("Bastion.Game.Cards.TowerTargetingType", "a name")]
+    [InlineData("Bastion.Game.Cards.TowerCardArtData", "an object { ... }")]
+    public void TypesAreNamedByWhatTheyHold(string typeName, string expected) =>
+        Assert.Equal(expected, ContentMessages.Describe(typeName));
 
     [Fact]
     public void AHitStepWithoutItsTypeIsReported()

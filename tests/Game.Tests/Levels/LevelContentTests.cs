@@ -26,11 +26,11 @@ public class LevelContentTests
     }
 
     [Theory]
-    [InlineData("""{ "path": { "points": [[0,0,0]] }, "fieldSpots": [ { "position": [0,0,3], "cardID": "CritTower" } ] }""", "content/test.json: path.points needs at least two points")]
-    [InlineData("""{ "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [0.5,0,3], "cardID": "CritTower" } ] }""", "content/test.json: fieldSpots[0].position stands on the path")]
-    [InlineData("""{ "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3], "cardID": "Currency_Soft" } ] }""", "content/test.json: fieldSpots[0].cardID must be a tower card, the hero or Invalid")]
-    [InlineData("""{ "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3], "waveUnlocked": 2 } ] }""", "content/test.json: fieldSpots needs a spot open from the first wave")]
-    [InlineData("""{ "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3] }, { "position": [3.2,0,3] } ] }""", "content/test.json: fieldSpots[1].position overlaps fieldSpots[0]")]
+    [InlineData("""{ "sellTowerObject": [0,0,0], "path": { "points": [[0,0,0]] }, "fieldSpots": [ { "position": [0,0,3], "cardID": "CritTower" } ] }""", "content/test.json: path.points needs at least two points")]
+    [InlineData("""{ "sellTowerObject": [0,0,0], "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [0.5,0,3], "cardID": "CritTower" } ] }""", "content/test.json: fieldSpots[0].position stands on the path")]
+    [InlineData("""{ "sellTowerObject": [0,0,0], "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3], "cardID": "Currency_Soft" } ] }""", "content/test.json: fieldSpots[0].cardID must be a tower card, the hero or Invalid")]
+    [InlineData("""{ "sellTowerObject": [0,0,0], "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3], "waveUnlocked": 2 } ] }""", "content/test.json: fieldSpots needs a spot open from the first wave")]
+    [InlineData("""{ "sellTowerObject": [0,0,0], "path": { "points": [[0,0,0],[0,0,10]] }, "fieldSpots": [ { "position": [3,0,3] }, { "position": [3.2,0,3] } ] }""", "content/test.json: fieldSpots[1].position overlaps fieldSpots[0]")]
     public void LevelMistakesNameTheirField(string json, string message) => Assert.Contains(message, Errors(json));
 
     [Fact]
@@ -38,6 +38,7 @@ public class LevelContentTests
     {
         var json = """
             {
+              "sellTowerObject": [0,0,0],
               "path": { "points": [[10,0,0],[10,0,10]] },
             """ + ValidSpots + """
             ,

@@ -23,7 +23,7 @@ public class PlayHudTests
     public void HoldingTheBuyButtonOfTheGameBuysFromHalfASecondOnAndOnceMoreWhenReleasedOverIt()
     {
         using var world = NewWorld();
-        new GameScene().Build(world);
+        new GameScene(skipTutorials: true).Build(world);
         world.Step(Frame);
         var gold = CurrencyService.Instance!.Soft!;
         var save = SaveSystem.GetState!;
@@ -69,6 +69,32 @@ public class PlayHudTests
 
         cheat.OnClick.Invoke();
         Assert.Equal(new BigValue(1234667), wallet.CurrentValue);
+    }
+
+    [Fact]
+    public void TheGameGoldCounterFlashesWhiteOnAChangeAndSettlesBackToGold()
+    {
+        using var world = NewWorld();
+        new GameScene().Build(world);
+        world.Step(Frame);
+        var text = world.FindFirst<UI_Currency>()!.text!.GetComponent<Text>()!;
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step(Frame);
+        }
+
+        var settled = text.Color;
+        Assert.NotEqual(Color.White, settled);
+
+        CurrencyService.Instance!.Soft!.Gain(new BigValue(5), null);
+        Assert.Equal("45 gold", text.Content);
+        Assert.Equal(Color.White, text.Color);
+        for (var i = 0; i < PlayHud.GoldFlashSeconds * 60 + 2; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.Equal(settled, text.Color);
     }
 
     private static World NewWorld() => new(new WorldOptions

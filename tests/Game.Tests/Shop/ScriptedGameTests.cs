@@ -30,7 +30,7 @@ public class ScriptedGameTests
         {
             using var log = new StringWriter();
             using var world = NewWorld(preferences, log);
-            new GameScene().Build(world);
+            new GameScene(skipTutorials: true).Build(world);
             world.Step(Frame);
             if (restarts > 0)
             {
@@ -71,7 +71,7 @@ public class ScriptedGameTests
 
         using var lastLog = new StringWriter();
         using var last = NewWorld(preferences, lastLog);
-        new GameScene().Build(last);
+        new GameScene(skipTutorials: true).Build(last);
         last.Step(Frame);
         Assert.Equal(savedBoard, Board());
         Assert.Equal(savedGold, Gold());

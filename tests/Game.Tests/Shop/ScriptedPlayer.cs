@@ -64,6 +64,13 @@ internal sealed class ScriptedPlayer
             return;
         }
 
+        // A first-encounter pop-up pauses the game until its continue button is pressed, as a player would.
+        if (world.FindFirst<Bastion.Game.Hud.UI_EnemyPopUp>() is { IsContinueShown: true, continueButton: { } next })
+        {
+            Click(next.GetComponent<Bastion.Engine.UI.Layout.UIRect>()!.CanvasRect.Center);
+            return;
+        }
+
         if (shop.levelUpTowerButton is { Interactable: true } levelUp && levelUp.GameObject.ActiveInHierarchy)
         {
             Click(PlayHud.LevelUpButtonCenter);
