@@ -1,10 +1,10 @@
-using BenchmarkDotNet.Attributes;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
 using Bastion.Engine.Storage;
 using Bastion.Game.Scene;
 using Bastion.Game.Simulation;
+using BenchmarkDotNet.Attributes;
 
 namespace Bastion.Bench.Game;
 
