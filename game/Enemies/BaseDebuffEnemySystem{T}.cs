@@ -6,7 +6,7 @@ namespace Bastion.Game.Enemies;
 /// <summary>Keeps one kind of timed effect on enemies, at most one record per enemy.</summary>
 /// <remarks>Records of ended effects are kept and filled again for the next new effect, and effect visuals come from their template's pool, so a steady fight allocates nothing.</remarks>
 public abstract class BaseDebuffEnemySystem<T>
-    where T : BaseEnemyDebuffData, new()
+    where T : BaseEnemyDebuffData
 {
     /// <summary>Records in registration order.</summary>
     public readonly List<T> active = [];
@@ -64,7 +64,10 @@ public abstract class BaseDebuffEnemySystem<T>
     }
 
     /// <summary>A record for a new effect: an ended one's, or a new one; the caller sets every field.</summary>
-    protected T NewRecord() => spare.TryPop(out var data) ? data : new T();
+    protected T NewRecord() => spare.TryPop(out var data) ? data : MakeRecord();
+
+    /// <summary>A new, empty record of this kind.</summary>
+    protected abstract T MakeRecord();
 
     public static void TryRemoveEffect(T data)
     {

@@ -40,6 +40,8 @@ public sealed class DOTDebuffEnemySystem : BaseDebuffEnemySystem<DOTData>
         active.Add(record);
     }
 
+    protected override DOTData MakeRecord() => new();
+
     public override bool ShouldRemove(DOTData data)
     {
         if (data.tickCount <= 0)

@@ -30,6 +30,8 @@ public sealed class DamageTakenDebuffEnemySystem : BaseDebuffEnemySystem<DamageT
         enemy.SetDamageTakenMultiplier(debuffAmount);
     }
 
+    protected override DamageTakenDebuffEnemyData MakeRecord() => new();
+
     public override bool ShouldRemove(DamageTakenDebuffEnemyData data)
     {
         if (base.ShouldRemove(data))

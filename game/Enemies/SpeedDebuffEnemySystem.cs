@@ -54,6 +54,8 @@ public sealed class SpeedDebuffEnemySystem : BaseDebuffEnemySystem<SpeedDebuffEn
         enemy!.SetSpeedMultiplier(speed);
     }
 
+    protected override SpeedDebuffEnemyData MakeRecord() => new();
+
     public override bool ShouldRemove(SpeedDebuffEnemyData data)
     {
         if (base.ShouldRemove(data))
