@@ -3,12 +3,14 @@ using Bastion.Desktop.Analytics;
 using Bastion.Desktop.Cli;
 using Bastion.Engine.App;
 using Bastion.Engine.Core;
+using Bastion.Engine.Input;
 using Bastion.Engine.Rendering;
 using Bastion.Engine.Storage;
 using Bastion.Engine.UI.Drawing;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Analytics;
 using Bastion.Game.Hud;
+using Bastion.Game.Model;
 using Bastion.Game.Offline;
 using Bastion.Game.Scene;
 using ZK.Core;
@@ -103,10 +105,14 @@ public sealed class GameSession : IDisposable
 
     public bool QuitSent { get; private set; }
 
+    /// <summary>The game asked to end the run (the pause menu's quit).</summary>
+    public bool QuitRequested => World.Application.QuitRequested;
+
     /// <summary>Hands the pointer (window pixels) to the world and steps one frame.</summary>
     /// <param name="windowPixels">Size of the window (or of the imagined one, headless).</param>
     /// <param name="mousePixels">The mouse, or null when a script drives the pointer or there is none.</param>
-    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed)
+    /// <param name="keys">The game's keys held now; null (headless) keeps what was submitted to the world's keyboard.</param>
+    public void Step(float frameSeconds, Vector2 windowPixels, Vector2? mousePixels, bool mousePressed, IReadOnlyCollection<Key>? keys = null)
     {
         if (windowPixels != reportedSize)
         {
@@ -135,12 +141,20 @@ public sealed class GameSession : IDisposable
             World.Input.Submit(ToCanvas(canvas, mouse, windowPixels), mousePressed);
         }
 
+        // A host without keys (headless) leaves the keyboard as it was handed in.
+        if (keys is not null)
+        {
+            World.Keyboard.Submit(keys);
+        }
+
         replay?.BeforeStep(World, ref frameSeconds);
         replayClock?.Advance(TimeSpan.FromSeconds(frameSeconds));
         World.Step(frameSeconds);
         if (!frameRateApplied && UISystem.Instance is { } ui)
         {
+            // --fps shows it for this run; otherwise the player's setting decides.
             frameRateApplied = true;
+            showFrameRate |= PlayerSettings.Current.ShowFrameRate;
             ui.ShowFrameRate(showFrameRate);
         }
 
@@ -209,9 +223,12 @@ public sealed class GameSession : IDisposable
         canvas?.ScreenToCanvas(pixels) ?? CanvasMapping.ToCanvas(pixels, windowPixels);
 
     /// <summary>Shows or hides the frame-rate display.</summary>
+    /// <remarks>The player's setting follows, so the next start shows it the same way.</remarks>
     public void ToggleFrameRate()
     {
+        World.MakeCurrent();
         showFrameRate = !showFrameRate;
+        PlayerSettings.Current.SetShowFrameRate(showFrameRate);
         UISystem.Instance?.ShowFrameRate(showFrameRate);
     }
 

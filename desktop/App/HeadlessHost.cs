@@ -16,7 +16,7 @@ public static class HeadlessHost
             var frames = options.Frames ?? RunOptions.DefaultHeadlessFrames;
             var window = new Vector2(options.Width, options.Height);
             var stats = options.Stats ? new FrameStats() : null;
-            for (var i = 0; i < frames; i++)
+            for (var i = 0; i < frames && !session.QuitRequested; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 session.Step(FrameSeconds, window, null, false);

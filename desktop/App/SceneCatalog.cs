@@ -11,6 +11,7 @@ public static class SceneCatalog
     [
         ("game", static skip => new Bastion.Game.Scene.GameScene(skipTutorials: skip)),
         ("towers", static _ => new Bastion.Game.Scene.TowerShowcaseScene()),
+        ("marks", static _ => new Bastion.Game.Scene.ColourMarksShowcaseScene()),
         ("hero", static _ => new Bastion.Game.Scene.HeroShowcaseScene()),
         ("demo", static _ => new DemoScene()),
         ("bench", static _ => new BenchScene()),

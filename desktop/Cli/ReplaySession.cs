@@ -25,7 +25,10 @@ public sealed class ReplaySession
     /// <summary>The script still has frames to play.</summary>
     public bool Playing => player is { Finished: false };
 
-    /// <summary>Puts the script's next pointer into the world and its frame time into <paramref name="frameSeconds"/>.</summary>
+    /// <summary>A script drives this run (it may also be recorded).</summary>
+    public bool HasScript => player is not null;
+
+    /// <summary>Puts the script's next pointer and keys into the world and its frame time into <paramref name="frameSeconds"/>.</summary>
     public void BeforeStep(World world, ref float frameSeconds)
     {
         if (player is null || player.Finished)
@@ -36,12 +39,13 @@ public sealed class ReplaySession
         var frame = player.Script.Frames[player.Played];
         player.Skip();
         world.Input.Submit(frame.Position, frame.Pressed);
+        world.Keyboard.Submit(frame.HeldKeys);
         frameSeconds = frame.Seconds;
     }
 
-    /// <summary>Keeps the frame just stepped: its time and the pointer the world saw.</summary>
+    /// <summary>Keeps the frame just stepped: its time, the pointer and the keys the world saw.</summary>
     public void AfterStep(World world, float frameSeconds) =>
-        recorder?.Add(new ReplayFrame(frameSeconds, world.Input.Position, world.Input.IsPressed));
+        recorder?.Add(new ReplayFrame(frameSeconds, world.Input.Position, world.Input.IsPressed, ReplayFrame.Snapshot(world.Keyboard.Held)));
 
     /// <summary>Writes the record file once.</summary>
     public void Finish()

@@ -114,6 +114,7 @@ internal sealed class RootOptions
         {
             options.Width = w;
             options.Height = h;
+            options.SizeGiven = true;
         }
 
         return options;

@@ -28,6 +28,9 @@ public sealed class RunOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>The size came from the command line, so the remembered window size does not replace it.</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>Skip the tutorials (every one not yet run is saved as skipped).</summary>
     public bool SkipTutorials { get; set; }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Bastion.Desktop.Report;
 using Bastion.Game.Simulation;
 
 namespace Bastion.Desktop.Cli;
@@ -15,8 +16,11 @@ public sealed class SimulateCommand : ICommandLineExtension
         var seeds = new Option<string?>("--seeds") { Description = "Play every seed from A to B, several at once (one per core), and print one summary line per seed.", HelpName = "A-B" };
         var csv = new Option<string?>("--csv") { Description = "Also write every wave as CSV to FILE.", HelpName = "FILE" };
         var content = new Option<string?>("--content") { Description = "Content folder to play instead of the shipped one (to try a tuning).", HelpName = "DIR" };
+        var report = new Option<string?>("--report") { Description = "Play the seeds of --seeds (default 1-8) and write charts and report.md into DIR.", HelpName = "DIR" };
+        var worth = new Option<bool>("--worth") { Description = "With --report: also play every seed without each card, to measure what it adds." };
+        var jobs = new Option<int>("--jobs") { Description = "With --report: runs played at once.", DefaultValueFactory = _ => Environment.ProcessorCount, HelpName = "N" };
         var stats = new Option<bool>("--stats") { Description = "At the end, print the frames played, the wall time and how many times real time that was (stderr)." };
-        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, seeds, csv, content, stats };
+        var simulate = new Command("simulate", "Play the game headless with a simple auto-player and print every wave.") { waves, seed, seeds, csv, content, stats, report, worth, jobs };
         simulate.SetAction(p =>
         {
             var output = p.InvocationConfiguration.Output;
@@ -51,6 +55,11 @@ public sealed class SimulateCommand : ICommandLineExtension
             {
                 error.WriteLine($"{GameCommandLine.ExecutableName}: no content folder {dir}");
                 return ExitCodes.Failure;
+            }
+
+            if (p.GetValue(report) is { } reportDir)
+            {
+                return WriteReport(p, reportDir, folder, count, range ?? new SeedRange(1, 8), worth, jobs);
             }
 
             var started = Stopwatch.GetTimestamp();
@@ -115,5 +124,44 @@ public sealed class SimulateCommand : ICommandLineExtension
             return ExitCodes.Success;
         });
         root.Add(simulate);
+    }
+
+    private static int WriteReport(ParseResult p, string dir, string? content, int count, SeedRange seeds, Option<bool> worth, Option<int> jobs)
+    {
+        var output = p.InvocationConfiguration.Output;
+        var error = p.InvocationConfiguration.Error;
+        if (p.GetValue(jobs) < 1)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: --jobs must be at least 1");
+            return ExitCodes.Usage;
+        }
+
+        var run = new ReportRun
+        {
+            Folder = Path.GetFullPath(dir),
+            Waves = count,
+            FirstSeed = seeds.First,
+            Seeds = seeds.Count,
+            ContentFolder = content,
+            Worth = p.GetValue(worth),
+            Workers = p.GetValue(jobs),
+            Command = string.Join(' ', ["merge-bastion", .. p.Tokens.Select(t => t.Value)]),
+        };
+        try
+        {
+            var result = run.Write(error, ProgressBar.IsTerminal(error));
+            foreach (var (target, measured, met) in BalanceReportPage.Targets(result))
+            {
+                output.WriteLine($"{(met ? "met    " : "NOT MET")} {target}: {measured}");
+            }
+
+            output.WriteLine($"report written to {run.Folder}");
+            return ExitCodes.Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write the report to {dir}: {e.Message}");
+            return ExitCodes.Failure;
+        }
     }
 }

@@ -12,6 +12,9 @@ public sealed class BenchScene : ISceneSetup
     public const int EnemyCount = 300;
     public const int TowerCount = 20;
 
+    /// <summary>The colour-blind marks the game's enemies carry, so the bench draws what play draws.</summary>
+    private static readonly string[] Marks = ["heart", "plus", "diamond", "square", "triangle"];
+
     public string Name => "bench";
 
     public void Build(World world)
@@ -32,6 +35,9 @@ public sealed class BenchScene : ISceneSetup
             var ring = world.CreateObject("Ring", enemy.Transform);
             ring.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
             ring.AddComponent(new SpriteRenderer { Sprite = "ring", Size = new Vector2(0.8f), Color = groups[(i + 1) % groups.Length] });
+            var mark = world.CreateObject("ColourMark", enemy.Transform);
+            mark.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+            mark.AddComponent(new SpriteRenderer { Sprite = Marks[i % Marks.Length], Size = new Vector2(0.3f), Billboard = true });
 
             // Spread them over the path so the whole board is busy from the first frame.
             walker.JumpTo(random.Range(0f, walker.Length));
@@ -50,6 +56,14 @@ public sealed class BenchScene : ISceneSetup
             var label = world.CreateObject("Level", spot.Transform);
             label.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
             label.AddComponent(new TextMesh3D { Text = (1 + (i % 9)).ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = 0.5f });
+
+            // Level stars like the game's towers wear (up to five).
+            for (var r = 0; r <= i % 5; r++)
+            {
+                var star = world.CreateObject("LevelStar", spot.Transform);
+                star.Transform.LocalPosition = new Vector3((r - 2) * 0.27f, 0.3f, -0.72f);
+                star.AddComponent(new SpriteRenderer { Sprite = "star", Size = new Vector2(0.3f), Billboard = true, Color = new Color(0.8f, 0.5f, 0.25f) });
+            }
         }
     }
 }

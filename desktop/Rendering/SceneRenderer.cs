@@ -162,11 +162,14 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 world;
         if (sprite.Billboard)
         {
-            // The unit plane turned to face the eye: its x along screen right, its normal back at the camera.
+            // The unit plane turned to face the eye, its normal back at the camera. The plane's texture
+            // has its top row at -z, so the plane is given a half turn about its normal (x along screen
+            // left, z down) to show the sprite's top at the top; mirroring instead would flip the winding
+            // into the culled side. The atlas's sprites are all left-right symmetric, so this is exact.
             var scale = sprite.Transform.LossyScale;
-            var right = camera.Right * (sprite.Size.X * scale.X);
+            var right = -camera.Right * (sprite.Size.X * scale.X);
             var normal = -camera.Forward;
-            var up = camera.Up * (sprite.Size.Y * scale.Y);
+            var up = -camera.Up * (sprite.Size.Y * scale.Y);
             var p = sprite.Transform.Position;
             world = new Matrix4x4(
                 right.X, right.Y, right.Z, 0,

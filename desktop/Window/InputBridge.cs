@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Bastion.Desktop.Window;
 
-/// <summary>Reads the mouse as the pointer (its position in window pixels, the primary button as the finger) and the keys the UI navigates with.</summary>
+/// <summary>Reads the mouse as the pointer (its position in window pixels, the primary button as the finger) and the keys the UI navigates with and the game's speed keys.</summary>
 internal static class InputBridge
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
@@ -22,6 +22,14 @@ internal static class InputBridge
         (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.One, Key.One),
+        (KeyboardKey.Kp1, Key.One),
+        (KeyboardKey.Two, Key.Two),
+        (KeyboardKey.Kp2, Key.Two),
+        (KeyboardKey.Three, Key.Three),
+        (KeyboardKey.Kp3, Key.Three),
     ];
 
     private static readonly List<Key> Held = [];

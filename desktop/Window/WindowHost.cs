@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bastion.Desktop.App;
+using Bastion.Desktop.Audio;
 using Bastion.Desktop.Cli;
 using Bastion.Desktop.Rendering;
 using Bastion.Engine.Core;
@@ -51,6 +52,10 @@ internal static class WindowHost
         using var scene = new SceneRenderer(text);
         var ui = new UiRenderer(text, scene.Sprites);
         var world = session.World;
+        var windowSettings = new WindowSettings(world, scripted: options.Replay is { HasScript: true } || options.PointerScript is not null);
+        using var frameFit = new PortraitFrame();
+        using var sound = SoundPlayer.Open(world);
+        windowSettings.Restore(options);
         var stats = options.Stats ? new FrameStats() : null;
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? RunOptions.DefaultScreenshotFrames : (int?)null);
         var focus = new FocusTracker();
@@ -79,15 +84,19 @@ internal static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             var frameSeconds = (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || session.QuitRequested)
             {
                 break;
             }
 
+            windowSettings.Update();
+
             Notify(world, focus, ref minimised);
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Keyboard.Submit(InputBridge.HeldKeys());
-            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, window, InputBridge.MousePixels, InputBridge.FingerDown);
+            frameFit.Fit(window);
+            var game = frameFit.GameSize;
+            session.Step(frame == 1 ? HeadlessHost.FrameSeconds : frameSeconds, game, frameFit.ToGame(InputBridge.MousePixels), InputBridge.FingerDown, InputBridge.HeldKeys());
+            sound.Update();
             var stepped = Stopwatch.GetTimestamp();
             if (world.Keyboard.WentDown(Engine.Input.Key.F3))
             {
@@ -105,8 +114,10 @@ internal static class WindowHost
             if ((world.Clock.ShouldRenderThisFrame && !minimised) || capture)
             {
                 Raylib.BeginDrawing();
-                scene.Draw(world, window);
+                frameFit.Begin();
+                scene.Draw(world, game);
                 ui.Draw(world);
+                frameFit.End();
                 if (session.SaveProblem is { } problem)
                 {
                     SaveProblemBanner.Draw(text, problem, window);
@@ -128,6 +139,7 @@ internal static class WindowHost
             WaitForFrameRate(world.Clock.TargetFrameRate, frameStart);
         }
 
+        windowSettings.Remember();
         session.Quit();
         if (stats is not null)
         {

@@ -27,6 +27,11 @@ public sealed class ApplicationInfo
 
     public bool IsQuitting { get; internal set; }
 
+    /// <summary>The game asked to end the run (a quit button); the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The stamped version without the "+commit" the build appends to it.</summary>
     public static string StampedVersion { get; } =
         typeof(ApplicationInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] is { Length: > 0 } stamped

@@ -1,6 +1,6 @@
 namespace Bastion.Engine.Input;
 
-/// <summary>The keys the engine reads: UI navigation, and a few function keys for tools.</summary>
+/// <summary>The keys the engine reads: UI navigation, the game's speed keys, and a few function keys for tools and the window.</summary>
 public enum Key
 {
     Tab = 0,
@@ -14,4 +14,9 @@ public enum Key
     F3 = 8,
     F12 = 9,
     F5 = 10,
+    Space = 11,
+    One = 12,
+    Two = 13,
+    Three = 14,
+    F11 = 15,
 }

@@ -15,6 +15,9 @@ public sealed class KeyboardInput
         submitted.UnionWith(keys);
     }
 
+    /// <summary>The keys held this frame (replays keep them).</summary>
+    public IReadOnlyCollection<Key> Held => held;
+
     public bool IsDown(Key key) => held.Contains(key);
 
     /// <summary>Went down in this frame.</summary>

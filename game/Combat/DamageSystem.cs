@@ -44,6 +44,7 @@ public static partial class DamageSystem
             aliveTime = data.aliveTime,
             col = source is not null && source.HasCard ? source.Card.Asset.artData.color : null,
             resist = resisted,
+            group = enemy.colorGroup,
         });
         if (number is not null && data.feedbackIndex is { } numberFeedbacks)
         {
@@ -63,6 +64,7 @@ public static partial class DamageSystem
 
         TowerStatSystem.Instance?.ReportDamageDone(source, amount);
         enemy.DoDamage(amount);
+        GameSounds.Play(SoundCue.Hit);
         if (enemy.IsDead)
         {
             EnemySystem.Instance?.ReportEnemyKill(enemy);

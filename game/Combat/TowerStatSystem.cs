@@ -25,6 +25,26 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
 
     public static TowerStatSystem? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
 
+    /// <summary>The last ten seconds of each tower's damage (the tower info panel's damage per second).</summary>
+    public RecentDamage Recent { get; } = new();
+
+    /// <summary>The tower's share of this wave's reported tower damage, 0 to 1; none while the report is empty.</summary>
+    public double? ShareOf(ITower tower)
+    {
+        var total = new BigValue(0);
+        foreach (var amount in towerDamageReport.Values)
+        {
+            total += amount;
+        }
+
+        if (total <= new BigValue(0))
+        {
+            return null;
+        }
+
+        return towerDamageReport.TryGetValue(tower, out var own) ? (own / total).ToDouble() : 0d;
+    }
+
     public void ReportDamageDone(ITower? t, BigValue damage)
     {
         if (t is null || t.IsDestroyed || t.IsDestroyPending)
@@ -34,6 +54,7 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
         }
 
         towerDamageReport[t] = towerDamageReport.TryGetValue(t, out var sum) ? sum + damage : damage;
+        Recent.Add(t, damage, World.Clock.Time);
     }
 
     /// <summary>The report as one text.</summary>
@@ -67,6 +88,7 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
     {
         towerDamageReport.Clear();
         unaccountedDamage = new BigValue(0);
+        Recent.Forget(World.Clock.Time);
     }
 
     protected override void Awake()

@@ -4,6 +4,7 @@ using Bastion.Engine.Rendering;
 using Bastion.Engine.Time;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -37,12 +38,20 @@ public class UI_DamageNumber : Behaviour
 
     public UIRect? Rect => GetComponent<UIRect>();
 
-    public void Set(UI_DamageNumbers pool, BigValue damage, string? icon, bool resistance)
+    /// <summary>The resistance mark's sprite when the colour-blind marks are off (or the group has no shape).</summary>
+    public const string PlainResistanceSprite = "diamond";
+
+    public void Set(UI_DamageNumbers pool, BigValue damage, string? icon, bool resistance, ColorGroup group = ColorGroup.NO_COLOR)
     {
         controller = pool;
         if (haveShieldImage)
         {
             resistanceImage?.SetActive(resistance);
+            if (resistance && resistanceImage?.GetComponent<Image>() is { } mark)
+            {
+                var shape = ColourMarks.Shown(group) ?? PlainResistanceSprite;
+                mark.Sprite = mark.Sprite is { } old && old.Name == shape ? old : new Sprite(shape, 34, 40);
+            }
         }
 
         if (damageText is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bastion.Engine.Core;
+using Bastion.Game.Model;
 using ZK.Numbers;
 
 namespace Bastion.Game.Combat;
@@ -20,5 +21,8 @@ public partial class UI_DamageNumbers
         public string? sprite;
 
         public bool resist;
+
+        /// <summary>The colour group the resisting enemy shares with the tower: its shape goes on the resistance mark.</summary>
+        public ColorGroup group;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.UI.Layout;
 
 namespace Bastion.Game.Combat;
 
@@ -19,7 +20,14 @@ public partial class UI_DamageNumbers : Behaviour
     /// <summary>The camera whose view the numbers follow; the gameplay numbers' camera when unset.</summary>
     public Camera? cam;
 
+    /// <summary>Canvas units kept between a number and the window's edge.</summary>
+    public const float EdgeMargin = 70f;
+
+    /// <summary>Offsets taken in turn by successive numbers, so hits on one spot fan out instead of piling up.</summary>
+    private static readonly Vector2[] Fan = [new(0, 0), new(-55, -28), new(55, -14), new(-28, -56), new(28, -42), new(0, -70)];
+
     private readonly Stack<UI_DamageNumber> free = new();
+    private int spawned;
 
     /// <summary>Numbers currently shown.</summary>
     public int ActiveCount { get; private set; }
@@ -37,11 +45,13 @@ public partial class UI_DamageNumbers : Behaviour
         var screen = camera is not null ? camera.WorldToScreenPoint(data.pos) : Vector3.Zero;
         if (number.Rect is { } rect)
         {
-            rect.CanvasPosition = new Vector2(screen.X + offset.X, screen.Y + offset.Y);
+            var fan = Fan[spawned++ % Fan.Length];
+            var at = new Vector2(screen.X + offset.X, screen.Y + offset.Y) + fan;
+            rect.CanvasPosition = Vector2.Clamp(at, new Vector2(EdgeMargin), CanvasSize - new Vector2(EdgeMargin));
             number.Transform.LocalPosition = number.Transform.LocalPosition with { Z = offset.Z };
         }
 
-        number.Set(this, data.damage, data.sprite, data.resist);
+        number.Set(this, data.damage, data.sprite, data.resist, data.group);
         if (data.col is { } color)
         {
             number.SetColor(color);
@@ -49,6 +59,8 @@ public partial class UI_DamageNumbers : Behaviour
 
         return number;
     }
+
+    private Vector2 CanvasSize => GetComponentInParent<Canvas>() is { } canvas ? canvas.Size : new Vector2(1080, 1920);
 
     /// <summary>Back into the pool, hidden.</summary>
     public void Release(UI_DamageNumber number)

@@ -22,6 +22,9 @@ public class Enemy : Behaviour
     /// <summary>Ring on the ground in the colour of the enemy's group; hidden for plain enemies.</summary>
     public SpriteRenderer? colorRing;
 
+    /// <summary>Shape mark of the colour group (or the boss) above the health bar, for players who cannot tell the hues apart.</summary>
+    public SpriteRenderer? colourMark;
+
     /// <summary>The aim point; <see cref="Position"/> is its world position. The object's own transform when unset.</summary>
     public Transform? center;
 
@@ -117,6 +120,23 @@ public class Enemy : Behaviour
         {
             colorRing.Visible = ColorRingVisible;
             colorRing.Color = ringColor;
+        }
+    }
+
+    /// <summary>Shows or hides the shape mark of the enemy's group (the boss's own when it is the boss).</summary>
+    public void ShowColourMark(bool on)
+    {
+        if (colourMark is null)
+        {
+            return;
+        }
+
+        var sprite = on ? ColourMarks.SpriteFor(colorGroup, isBoss) : null;
+        colourMark.Visible = sprite is not null;
+        if (sprite is not null && colourMark.Sprite != sprite)
+        {
+            colourMark.Sprite = sprite;
+            colourMark.Color = isBoss ? ColourMarks.BossColor : Color.White;
         }
     }
 

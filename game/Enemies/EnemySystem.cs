@@ -37,6 +37,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
     private Enemy? leadingEnemy;
     private float maxDistance;
     private bool enemyReachedEnd;
+    private bool colourMarks = true;
 
     public static EnemySystem? Instance => CurrentInstance.Value;
 
@@ -125,6 +126,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
         SpeedDebuffEnemySystem.HandleUpdate();
         DamageTakenDebuffEnemySystem.HandleUpdate();
 
+        colourMarks = PlayerSettings.Current.ColourMarks;
         base.Update();
 
         if (enemyReachedEnd)
@@ -192,6 +194,8 @@ public class EnemySystem : BaseObjectSystem<Enemy>
         {
             leadingEnemy = obj;
         }
+
+        obj.ShowColourMark(colourMarks);
     }
 
     /// <summary>Pays the kill reward; the enemy itself leaves on the next frame's walk.</summary>

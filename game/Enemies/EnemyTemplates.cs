@@ -14,6 +14,9 @@ public static class EnemyTemplates
     /// <summary>Height of the health bar above the feet, per unit of size.</summary>
     public const float BarHeight = 1.25f;
 
+    /// <summary>Height of the colour group's shape mark above the health bar, per unit of size.</summary>
+    public const float MarkHeight = 0.4f;
+
     public static readonly Color HealthFill = new(0.35f, 0.9f, 0.35f);
     public static readonly Color HealthBack = new(0.12f, 0.12f, 0.14f);
     public static readonly Color EndBurst = new(1f, 0.25f, 0.2f);
@@ -32,7 +35,7 @@ public static class EnemyTemplates
     /// <summary>The kind's template, made once and kept on the kind.</summary>
     public static Template For(EnemyDataObject kind) => kind.template ??= Create(kind);
 
-    /// <summary>An enemy body with its aim point, health bar and colour ring.</summary>
+    /// <summary>An enemy body with its aim point, health bar, colour ring and colour mark.</summary>
     public static Template Create(EnemyDataObject kind) => new(
         "Enemy_" + kind.name,
         (world, parent) =>
@@ -66,6 +69,10 @@ public static class EnemyTemplates
             var ring = world.CreateObject("ColorRing", body.Transform);
             ring.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
             enemy.colorRing = ring.AddComponent(new SpriteRenderer { Sprite = "ring", Size = new Vector2(1.5f), Visible = false });
+
+            var mark = world.CreateObject("ColourMark", body.Transform);
+            mark.Transform.LocalPosition = new Vector3(0f, BarHeight + MarkHeight, 0f);
+            enemy.colourMark = mark.AddComponent(new SpriteRenderer { Sprite = "square", Size = new Vector2(0.65f), Billboard = true, Visible = false });
             return body;
         });
 }

@@ -72,14 +72,14 @@ public sealed class PlayHud
     private void BuildShop(Transform canvas, SimpleShop shop)
     {
         var world = canvas.World;
-        var (buy, buyText) = HudWidgets.Button<SmartButton>(canvas, "BuyTowerButton", BuyButtonCenter, new Vector2(310, 150), new Color(0.2f, 0.55f, 0.3f), "Buy {0}");
+        var (buy, buyText) = HudWidgets.Button<SmartButton>(canvas, "BuyTowerButton", BuyButtonCenter, new Vector2(310, 150), new Color(0.2f, 0.55f, 0.3f), SimpleShop.PriceFormat);
         buy.core.delayInteraction = BuyDebounceSeconds;
         var (levelUp, levelUpText) = HudWidgets.Button<SmartButton>(canvas, "LevelUpButton", LevelUpButtonCenter, new Vector2(320, 150), new Color(0.35f, 0.35f, 0.75f), "{0}");
         BuyButton = buy;
         LevelUpButton = levelUp;
         var lockObject = world.CreateObject("Lock", levelUp.Transform);
         HudWidgets.Rect(lockObject, new Vector2(160, 190), new Vector2(360, 60));
-        var wave = HudWidgets.Label(lockObject.Transform, "LevelUpWave", new Vector2(180, 30), new Vector2(360, 60), 36, "Opens at wave {0}", Color.White);
+        var wave = HudWidgets.Label(lockObject.Transform, "LevelUpWave", new Vector2(180, 30), new Vector2(360, 60), 36, "Opens at group {0}", Color.White);
         var open = HudWidgets.Label(levelUp.Transform, "LevelUpText", new Vector2(160, 190), new Vector2(360, 60), 36, "{0}", Gold);
         open.SetTextNoFormat("Warehouse level-up!");
         var newLevel = HudWidgets.Label(canvas, "NewTowerLevel", BuyButtonCenter + new Vector2(0, 110), new Vector2(360, 60), 36, "New towers: level {0}", Color.White);

@@ -5,6 +5,7 @@ using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
 using Bastion.Game.Enemies;
+using Bastion.Game.Model;
 using Bastion.Game.Waves;
 
 namespace Bastion.Game.Hud;
@@ -37,6 +38,9 @@ public class WaveIndicatorBubble : Behaviour
     public float yPos = -80f;
     public float yPosUp = 80f;
     public Image? insideCircle;
+
+    /// <summary>The shape of the wave's expected colour group, for players who cannot tell the hues apart (boss waves have the crown).</summary>
+    public Image? colourMark;
 
     private readonly List<WaveIndicatorUnlockImage> icons = [];
     private Vector2 restingPosition;
@@ -123,6 +127,31 @@ public class WaveIndicatorBubble : Behaviour
         if (insideCircle is not null)
         {
             insideCircle.Color = color;
+        }
+
+        ShowColourMark(level);
+    }
+
+    protected override void OnEnable() => PlayerSettings.Current.Changed += RefreshColourMark;
+
+    protected override void OnDisable() => PlayerSettings.Current.Changed -= RefreshColourMark;
+
+    /// <summary>The player switched marks on or off: the bubble follows at once.</summary>
+    private void RefreshColourMark() => ShowColourMark(Level);
+
+    private void ShowColourMark(int level)
+    {
+        if (colourMark is null)
+        {
+            return;
+        }
+
+        var group = level >= 0 ? EnemySpawnSystem.Instance?.GetEnemyGroupAtWave(level) ?? ColorGroup.NO_COLOR : ColorGroup.NO_COLOR;
+        var sprite = ColourMarks.Shown(group);
+        colourMark.Enabled = sprite is not null;
+        if (sprite is not null && colourMark.Sprite?.Name != sprite)
+        {
+            colourMark.Sprite = new Sprite(sprite, colourMark.UIRect.SizeDelta.X, colourMark.UIRect.SizeDelta.Y);
         }
     }
 

@@ -65,10 +65,13 @@ public static class WaveStripLayout
         number.AddComponent<UIRect>().Stretch();
         var text = number.AddComponent(new Text { FontSize = 54, Bold = true, Alignment = TextAlignment.Center, Color = new Color(0.08f, 0.1f, 0.16f), RaycastTarget = false });
         var crown = HudWidgets.Panel(obj.Transform, "BossCrown", new Vector2(BubbleSize * 0.5f, -18f), new Vector2(64, 64), new Color(1f, 0.75f, 0.1f), "star");
+        var mark = HudWidgets.Panel(obj.Transform, "ColourMark", new Vector2(BubbleSize - 12f, 12f), new Vector2(38, 38), new Color(0.08f, 0.1f, 0.16f), "square");
+        mark.Enabled = false;
         var bubble = obj.AddComponent<WaveIndicatorBubble>();
         bubble.myRect = rect;
         bubble.ringOutline = ring;
         bubble.insideCircle = inside;
+        bubble.colourMark = mark;
         bubble.levelText = text;
         bubble.toggleOnBoss = [crown.GameObject];
         bubble.xMovement = -(BubbleSize + Gap);

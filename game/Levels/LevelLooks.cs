@@ -9,6 +9,9 @@ namespace Bastion.Game.Levels;
 /// <remarks>Flat colours from primitives, readable at a glance from the tilted camera.</remarks>
 public static class LevelLooks
 {
+    /// <summary>What the sell box says: a tower dropped on it is traded for one of another card, not sold.</summary>
+    public const string TradeLabel = "TRADE";
+
     public static readonly Color StashFloor = new(0.2f, 0.23f, 0.28f);
     public static readonly Color StashTile = new(0.3f, 0.34f, 0.4f);
     public static readonly Color SpotStone = new(0.66f, 0.64f, 0.58f);
@@ -83,7 +86,7 @@ public static class LevelLooks
         Mesh(box, PrimitiveShape.Cube, SellRed, new Vector3(0f, 0.2f, 0f), new Vector3(size.X * 0.8f, 0.4f, size.Z * 0.6f));
         var label = target.World.CreateObject("SellLabel", target.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        label.AddComponent(new TextMesh3D { Text = "SELL", FontSize = 0.55f, Color = Color.White });
+        label.AddComponent(new TextMesh3D { Text = TradeLabel, FontSize = 0.55f, Color = Color.White });
     }
 
     private static void AddGate(GameObject parent, string name, Vector3 at, Vector3 direction, float width)

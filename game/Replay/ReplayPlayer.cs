@@ -5,7 +5,7 @@ namespace Bastion.Game.Replay;
 /// <summary>Plays a <see cref="ReplayScript"/> into a world, one recorded frame per step.</summary>
 /// <remarks>
 /// The world must have been made with the script's seed and the same content; then every frame sees the
-/// same pointer and frame time as in the recorded run, and the game ends in the same state.
+/// same pointer, keys and frame time as in the recorded run, and the game ends in the same state.
 /// </remarks>
 public sealed class ReplayPlayer(ReplayScript script)
 {
@@ -18,7 +18,7 @@ public sealed class ReplayPlayer(ReplayScript script)
     /// <summary>Frames played so far.</summary>
     public int Played => next;
 
-    /// <summary>Submits the next frame's pointer and steps the world by its frame time; false once the script is over.</summary>
+    /// <summary>Submits the next frame's pointer and keys and steps the world by its frame time; false once the script is over.</summary>
     public bool Step(World world)
     {
         if (Finished)
@@ -28,6 +28,7 @@ public sealed class ReplayPlayer(ReplayScript script)
 
         var frame = Script.Frames[next++];
         world.Input.Submit(frame.Position, frame.Pressed);
+        world.Keyboard.Submit(frame.HeldKeys);
         world.Step(frame.Seconds);
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Bastion.Engine.Input;
 using Bastion.Engine.Storage;
 
 namespace Bastion.Game.Replay;
@@ -18,7 +19,10 @@ namespace Bastion.Game.Replay;
 /// release [X Y]   one frame, pointer up (at X Y, or where it was)
 /// move X Y [N]    N frames, pointer up, moving to X Y
 /// wait N          N frames, pointer unchanged
+/// keys [K ...]    no frame: the keys held from the next frame on (none releases them all)
+/// key K           one frame with key K held, then released (a tap of Space, 1, 2, 3, Escape ...)
 /// </code>
+/// Key names are those of <see cref="Key"/> (Space, One, Two, Three, Escape, Tab, F11 ...).
 /// </remarks>
 public sealed class ReplayScript
 {
@@ -77,6 +81,7 @@ public sealed class ReplayScript
         var step = DefaultStep;
         var position = new Vector2(540, 960);
         var pressed = false;
+        IReadOnlyList<Key>? keys = null;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -122,7 +127,7 @@ public sealed class ReplayScript
                     args.Count(2, 2);
                     position = args.Point(1);
                     pressed = true;
-                    Add(new ReplayFrame(step, position, pressed), 1);
+                    Add(new ReplayFrame(step, position, pressed, keys), 1);
                     break;
                 case "drag":
                 case "move":
@@ -132,7 +137,7 @@ public sealed class ReplayScript
                     var count = parts.Length > 3 ? args.Frames(3, minimum: 1, maximum: MaxMotionFrames) : 1;
                     for (var k = 1; k <= count; k++)
                     {
-                        Add(new ReplayFrame(step, k == count ? target : Vector2.Lerp(position, target, k / (float)count), pressed), 1);
+                        Add(new ReplayFrame(step, k == count ? target : Vector2.Lerp(position, target, k / (float)count), pressed, keys), 1);
                     }
 
                     position = target;
@@ -145,15 +150,22 @@ public sealed class ReplayScript
                     }
 
                     pressed = false;
-                    Add(new ReplayFrame(step, position, pressed), 1);
+                    Add(new ReplayFrame(step, position, pressed, keys), 1);
                     break;
                 case "wait":
                     args.Count(1, 1);
-                    Add(new ReplayFrame(step, position, pressed), args.Frames(1, minimum: 0, maximum: MaxFrames));
+                    Add(new ReplayFrame(step, position, pressed, keys), args.Frames(1, minimum: 0, maximum: MaxFrames));
 
                     break;
+                case "keys":
+                    keys = ReadKeys(parts, 1, at);
+                    break;
+                case "key":
+                    args.Count(1, 1);
+                    Add(new ReplayFrame(step, position, pressed, ReadKeys(parts, 1, at)), 1);
+                    break;
                 default:
-                    throw new FormatException($"{at}: unknown command '{BoundedText.Shown(parts[0])}' (seed, step, press, drag, release, move, wait).");
+                    throw new FormatException($"{at}: unknown command '{BoundedText.Shown(parts[0])}' (seed, step, press, drag, release, move, wait, keys, key).");
             }
         }
 
@@ -173,9 +185,23 @@ public sealed class ReplayScript
         var step = DefaultStep;
         var position = new Vector2(540, 960);
         var pressed = false;
+        IReadOnlyList<Key> keys = [];
         var waiting = 0;
         foreach (var frame in Frames)
         {
+            if (!frame.SameKeys(keys))
+            {
+                FlushWait(text, ref waiting);
+                keys = frame.HeldKeys;
+                text.Append("keys");
+                foreach (var key in keys)
+                {
+                    text.Append(' ').Append(key.ToString());
+                }
+
+                text.Append('\n');
+            }
+
             if (frame.Seconds == step && frame.Position == position && frame.Pressed == pressed)
             {
                 waiting++;
@@ -203,6 +229,22 @@ public sealed class ReplayScript
 
         FlushWait(text, ref waiting);
         return text.ToString();
+    }
+
+    private static IReadOnlyList<Key>? ReadKeys(string[] parts, int from, string at)
+    {
+        var keys = new SortedSet<Key>();
+        for (var i = from; i < parts.Length; i++)
+        {
+            if (!Enum.TryParse<Key>(parts[i], ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(parts[i], out _))
+            {
+                throw new FormatException($"{at}: '{BoundedText.Shown(parts[i])}' is not a key ({string.Join(", ", Enum.GetNames<Key>())}).");
+            }
+
+            keys.Add(key);
+        }
+
+        return keys.Count == 0 ? null : [.. keys];
     }
 
     public void Save(string path) => File.WriteAllText(path, Write());

@@ -7,6 +7,8 @@ using Bastion.Game.Analytics;
 using Bastion.Game.Cards;
 using Bastion.Game.Content;
 using Bastion.Game.Controller;
+using Bastion.Game.Controls;
+using Bastion.Game.Feel;
 using Bastion.Game.Hero;
 using Bastion.Game.Hud;
 using Bastion.Game.Input;
@@ -49,6 +51,8 @@ public sealed class GameScene : ISceneSetup
         BuildGround(world);
         BuildGameplay(world, contentFolder is null ? ContentLoader.Current : new ContentLoader(contentFolder));
         SplashLayout.Create(world);
+        ControlsSetup.Build(world);
+        FeelSetup.Build(world);
     }
 
     private static GameController BuildController(World world)

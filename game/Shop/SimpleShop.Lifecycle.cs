@@ -30,7 +30,7 @@ public partial class SimpleShop
         UpdateLevelUpCost();
     }
 
-    /// <summary>Shows the level-up's price or the wave it opens at, and raises the first-level-up focus when it first becomes affordable.</summary>
+    /// <summary>Shows the level-up's price and, while locked, the group it opens at, and raises the first-level-up focus when it first becomes affordable.</summary>
     public void UpdateLevelUpCost()
     {
         var settings = Settings;
@@ -51,20 +51,18 @@ public partial class SimpleShop
                 // Input is locked until the level-up is bought, so its button must be there to press.
                 levelUpTowerButton?.GameObject.SetActive(true);
             }
-
-            if (price.CompareTo(new ZK.Numbers.BigValue(0)) <= 0)
-            {
-                levelUpTowerText?.SetTextNoFormat(FreeUpgradeText);
-            }
-            else
-            {
-                levelUpTowerText?.SetTextNoFormat(string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, price.ValueString));
-            }
         }
         else
         {
-            levelUpCostText?.SetText(settings.NextUpgradeWave);
+            levelUpCostText?.SetText(settings.NextUpgradeGroup);
         }
+
+        // The button always names the next level-up's price, locked or not, so it is never blank and
+        // never keeps the free level-up's text once that is bought.
+        var next = settings.GetUpgradeCost();
+        levelUpTowerText?.SetTextNoFormat(next.CompareTo(new ZK.Numbers.BigValue(0)) <= 0
+            ? FreeUpgradeText
+            : string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, next.ValueString));
 
         if (passed != prevCanUpgradeState)
         {
@@ -181,7 +179,7 @@ public partial class SimpleShop
 
     private void StopAutoBuy() => autoBuying = false;
 
-    /// <summary>Nothing for the first half second, then one tower every 0.2 s, counted in frame steps of game time.</summary>
+    /// <summary>Nothing for the first half second, then one tower every 0.2 s, counted in unscaled frame time: holding a button is UI timing, the same at any game speed.</summary>
     private IEnumerator<Wait> AutoBuy()
     {
         var held = 0f;
@@ -192,7 +190,7 @@ public partial class SimpleShop
                 yield break;
             }
 
-            held += World.Clock.DeltaTime;
+            held += World.Clock.UnscaledDeltaTime;
             yield return Wait.NextFrame;
         }
 
@@ -207,7 +205,7 @@ public partial class SimpleShop
                     yield break;
                 }
 
-                since += World.Clock.DeltaTime;
+                since += World.Clock.UnscaledDeltaTime;
                 yield return Wait.NextFrame;
             }
         }
@@ -268,10 +266,10 @@ public partial class SimpleShop
         SetSellArea(false);
     }
 
-    /// <summary>The sell area shows only when asked for and the trade tutorial allows it.</summary>
+    /// <summary>The sell area shows only when asked for, when a trade is possible (a hand of two cards or more) and the trade tutorial allows it.</summary>
     private void SetSellArea(bool requested)
     {
-        var show = requested && ShopSeams.Tutorial.Current.IsTradeTutorialStartedOrFinished;
+        var show = requested && DeckHasTwoCards && ShopSeams.Tutorial.Current.IsTradeTutorialStartedOrFinished;
         if (show)
         {
             onCanUpgrade?.Stop();

@@ -24,8 +24,11 @@ public partial class SimpleShop : Behaviour
 {
     public const string LOG_CATEGORY = "Shop";
 
-    /// <summary>Format of the level-up button's price.</summary>
-    public const string upgradeCost = "Cost: {0}";
+    /// <summary>Format of the level-up button's price: the coin, then the number.</summary>
+    public const string upgradeCost = PriceFormat;
+
+    /// <summary>How prices read on buttons: the coin, then the number.</summary>
+    public const string PriceFormat = "<color=#FFD640><sprite name=\"coin\" tint></color> {0}";
 
     /// <summary>The level-up button's text while the level-up is free.</summary>
     public const string FreeUpgradeText = "Upgrade";
@@ -143,6 +146,7 @@ public partial class SimpleShop : Behaviour
         }
 
         SaveSystem.GetState?.OnTowerBought();
+        GameSounds.Play(SoundCue.Buy);
 
         UpdateBuyTowerCost();
     }
@@ -177,6 +181,7 @@ public partial class SimpleShop : Behaviour
         }
 
         onUpgrade?.Play();
+        GameSounds.Play(SoundCue.LevelUp);
         TowerSystem.Instance?.ApplyWarehouseUpgrade(settings.levelUpAmount);
         settings.OnUpgrade();
         ShowNewTowerLevel();

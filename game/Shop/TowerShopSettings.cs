@@ -89,6 +89,9 @@ public sealed class TowerShopSettings : IContentValidated, ITowerCostSource, ITo
     /// <summary>The wave at which the next level-up opens.</summary>
     public int NextUpgradeWave => upgradeInterval * (UpgradeCount + 1);
 
+    /// <summary>The group number (wave counter + 1, as the banners show it) at which the next level-up opens.</summary>
+    public int NextUpgradeGroup => NextUpgradeWave + 1;
+
     /// <summary>Counts one level-up bought.</summary>
     public void OnUpgrade()
     {

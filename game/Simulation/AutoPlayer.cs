@@ -13,7 +13,8 @@ namespace Bastion.Game.Simulation;
 /// <summary>A simple, deterministic player that acts through the same calls as the shop buttons and the drag input.</summary>
 /// <remarks>
 /// One action per frame, in this order: dismiss a first-encounter pop-up, fire the hero's ability when it is charged and enemies are on the path, level up the warehouse, merge two equal towers, put the best stashed
-/// tower on a free field spot (or swap it for a weaker field tower), buy a tower, and, when the stash is full
+/// tower on a free field spot (or swap it for a weaker field tower), buy a tower (an attentive player not while
+/// it saves for an open level-up), and, when the stash is full
 /// and nothing else helps while a tower is affordable, trade the weakest stashed tower (at most every five seconds). Spots are scanned in their level order, so the
 /// same world gives the same choices.
 /// </remarks>
@@ -22,7 +23,14 @@ public sealed class AutoPlayer
     /// <summary>Frames between two trades, so a jammed stash is not churned every frame.</summary>
     public const int TradeCooldownFrames = 300;
 
+    /// <summary>Frames between two looks at the board of a <see cref="PlayerStyle.Casual"/> player.</summary>
+    public const int CasualFrames = 300;
+
+    private readonly PlayerStyle style;
     private int framesSinceTrade = TradeCooldownFrames;
+    private int frame;
+
+    public AutoPlayer(PlayerStyle style = PlayerStyle.Attentive) => this.style = style;
 
     /// <summary>The usable tower of every field spot, then every stash spot, for one merge search.</summary>
     private readonly List<Tower?> usable = [];
@@ -43,6 +51,11 @@ public sealed class AutoPlayer
     /// <summary>Takes at most one action; false when there was nothing to do.</summary>
     public bool Act()
     {
+        if (style == PlayerStyle.Casual && frame++ % CasualFrames != 0)
+        {
+            return false;
+        }
+
         var shop = SimpleShop.Instance;
         var towers = TowerSystem.Instance;
         var level = LevelSystem.Instance?.level;
@@ -66,7 +79,8 @@ public sealed class AutoPlayer
         }
 
         var settings = shop.Settings;
-        if (settings.PassWaveRequirement() && shop.currency.CanAfford(settings.GetUpgradeCost()))
+        var levelUpOpen = settings.PassWaveRequirement();
+        if (levelUpOpen && shop.currency.CanAfford(settings.GetUpgradeCost()))
         {
             var before = SaveSystem.GetState?.upgradeCount ?? 0;
             shop.OnLevelUpTower();
@@ -88,7 +102,9 @@ public sealed class AutoPlayer
             return true;
         }
 
-        if (shop.currency.CanAfford(settings.GetTowerCost()) && level.stashSpots.Any(Free))
+        // An attentive player keeps the gold for an open level-up rather than spending it on one more tower.
+        var saving = levelUpOpen && style == PlayerStyle.Attentive;
+        if (!saving && shop.currency.CanAfford(settings.GetTowerCost()) && level.stashSpots.Any(Free))
         {
             var gold = shop.currency.CurrentValue;
             shop.OnBuyTower();

@@ -2,9 +2,11 @@ using Bastion.Engine.App;
 using Bastion.Engine.Core;
 using Bastion.Engine.Logging;
 using Bastion.Engine.Storage;
+using Bastion.Game.Cards;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
+using Bastion.Game.Save;
 using Bastion.Game.Scene;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
@@ -25,7 +27,8 @@ public sealed class BalanceSimulation
     private readonly List<WaveRecord> waves = [];
     private readonly Dictionary<string, double> damage = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> investment = new(StringComparer.Ordinal);
-    private readonly AutoPlayer player = new();
+    private readonly HashSet<Enemy> seen = [];
+    private readonly AutoPlayer player;
     private int waveNumber;
     private bool boss;
     private float healthFactor;
@@ -33,8 +36,17 @@ public sealed class BalanceSimulation
     private double enemyHealth;
     private double earned;
     private float waveSeconds;
+    private float fightSeconds;
+    private bool fighting;
+    private double waveDamage;
+    private double waveHealth;
+    private double levelUpSpent;
 
-    public BalanceSimulation(SimulationOptions options) => this.options = options;
+    public BalanceSimulation(SimulationOptions options)
+    {
+        this.options = options;
+        player = new AutoPlayer(options.Player);
+    }
 
     /// <summary>Plays until the options' wave count is reached or the run is stuck.</summary>
     public SimulationResult Run()
@@ -47,6 +59,11 @@ public sealed class BalanceSimulation
             Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
         });
         new GameScene(options.ContentFolder, skipTutorials: true).Build(world);
+        if (options.WithoutCard is { } without && CardUnlockSystem.Instance is { } unlocks)
+        {
+            unlocks.unlockData = [.. unlocks.unlockData.Where(u => u.id.ToString() != without)];
+        }
+
         WaveSeams.DamageReport.Fill(new CollectingDamageReport(WaveSeams.DamageReport.Current, CollectDamage));
         EnemySpawnSystem.onWaveStarted += OnWaveStarted;
         EnemySpawnSystem.onWaveWon += () => EndWave(true);
@@ -60,10 +77,22 @@ public sealed class BalanceSimulation
         while (waves.Count < options.Waves && !stuck)
         {
             var played = waves.Count;
+            var levelUps = SaveSystem.GetState?.upgradeCount ?? 0;
+            var gold = Gold();
             player.Act();
+            if ((SaveSystem.GetState?.upgradeCount ?? 0) != levelUps)
+            {
+                levelUpSpent += gold - Gold();
+            }
+
             world.Step(SimulationOptions.FrameSeconds);
             frames++;
             waveSeconds += SimulationOptions.FrameSeconds;
+            if (fighting)
+            {
+                fightSeconds += SimulationOptions.FrameSeconds;
+            }
+
             SampleEnemies();
             if (waves.Count != played)
             {
@@ -105,7 +134,12 @@ public sealed class BalanceSimulation
 
         foreach (var e in enemies.GetActive())
         {
-            enemyHealth = Math.Max(enemyHealth, e.MaxHealth.ToDouble());
+            var health = e.MaxHealth.ToDouble();
+            enemyHealth = Math.Max(enemyHealth, health);
+            if (seen.Add(e))
+            {
+                waveHealth += health;
+            }
         }
     }
 
@@ -116,6 +150,8 @@ public sealed class BalanceSimulation
         boss = spawner?.IsBossWave(EnemySpawnSystem.Wave) ?? false;
         healthFactor = spawner?.HealthFactor ?? 1f;
         towerPrice = SimpleShop.Instance?.Settings.GetTowerCost().ToDouble() ?? 0d;
+        fighting = true;
+        fightSeconds = 0;
     }
 
     private void CollectDamage()
@@ -129,11 +165,13 @@ public sealed class BalanceSimulation
         {
             var card = tower.HasCard ? tower.Card.ID.ToString() : "?";
             damage[card] = damage.GetValueOrDefault(card) + amount.ToDouble();
+            waveDamage += amount.ToDouble();
         }
 
         if (stats.unaccountedDamage.CompareTo(new BigValue(0)) > 0)
         {
             damage["(merged away)"] = damage.GetValueOrDefault("(merged away)") + stats.unaccountedDamage.ToDouble();
+            waveDamage += stats.unaccountedDamage.ToDouble();
         }
     }
 
@@ -160,10 +198,21 @@ public sealed class BalanceSimulation
             waveSeconds,
             [.. field.Select(t => t.Level + 1).OrderDescending()],
             string.Join(' ', field.Select(t => $"{t.Card.ID}:{t.Level + 1}")),
-            level?.stashSpots.Count(s => s.isOccupied) ?? 0));
+            level?.stashSpots.Count(s => s.isOccupied) ?? 0,
+            waveDamage,
+            fightSeconds,
+            waveHealth,
+            SaveSystem.GetState?.upgradeCount ?? 0,
+            levelUpSpent));
         earned = 0;
         enemyHealth = 0;
         waveSeconds = 0;
+        fightSeconds = 0;
+        fighting = false;
+        waveDamage = 0;
+        waveHealth = 0;
+        levelUpSpent = 0;
+        seen.Clear();
         options.OnWave?.Invoke(waves[^1]);
     }
 }

@@ -20,6 +20,12 @@ public sealed class SimulationOptions
     /// <summary>The content folder; the one beside the game when unset.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>How the auto-player plays.</summary>
+    public PlayerStyle Player { get; init; } = PlayerStyle.Attentive;
+
+    /// <summary>A card whose unlock is taken out, to measure what the game is worth without it.</summary>
+    public string? WithoutCard { get; init; }
+
     /// <summary>Called after every played wave.</summary>
     public Action<WaveRecord>? OnWave { get; init; }
 }

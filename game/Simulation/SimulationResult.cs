@@ -19,7 +19,7 @@ public sealed record SimulationResult(
     /// <summary>Frames stepped, each <see cref="SimulationOptions.FrameSeconds"/> long.</summary>
     public int Frames { get; init; }
 
-    public const string CsvHeader = "index,wave,boss,result,gold,gold_earned,tower_price,health_factor,enemy_health,seconds,field_levels,field,stashed";
+    public const string CsvHeader = "index,wave,boss,result,gold,gold_earned,tower_price,health_factor,enemy_health,seconds,field_levels,field,stashed,damage,fight_seconds,wave_health,warehouse,levelup_spent";
 
     /// <summary>Highest displayed wave that was won; 0 when none was.</summary>
     public int HighestWave => Waves.Where(w => w.Won).Select(w => w.Wave).DefaultIfEmpty(0).Max();
@@ -100,7 +100,12 @@ public sealed record SimulationResult(
                 w.Seconds.ToString("0.###", CultureInfo.InvariantCulture),
                 string.Join(' ', w.FieldLevels.Select(Int)),
                 w.Field,
-                Int(w.Stashed))).Append('\n');
+                Int(w.Stashed),
+                Real(w.Damage),
+                Real(w.FightSeconds),
+                Real(w.WaveHealth),
+                Int(w.WarehouseLevel),
+                Real(w.LevelUpSpent))).Append('\n');
         }
 
         return text.ToString();

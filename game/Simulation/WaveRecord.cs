@@ -14,6 +14,11 @@ namespace Bastion.Game.Simulation;
 /// <param name="FieldLevels">One-based levels of the towers on the field, highest first.</param>
 /// <param name="Field">The field's towers as card:level, in spot order.</param>
 /// <param name="Stashed">Towers waiting in the stash.</param>
+/// <param name="Damage">Damage the towers dealt during the wave.</param>
+/// <param name="FightSeconds">Game seconds from the wave's start to its end.</param>
+/// <param name="WaveHealth">Starting health of all the wave's enemies together.</param>
+/// <param name="WarehouseLevel">Warehouse level-ups bought when the wave ended.</param>
+/// <param name="LevelUpSpent">Gold spent on level-ups since the previous wave ended.</param>
 public sealed record WaveRecord(
     int Index,
     int Wave,
@@ -27,4 +32,13 @@ public sealed record WaveRecord(
     float Seconds,
     IReadOnlyList<int> FieldLevels,
     string Field,
-    int Stashed);
+    int Stashed,
+    double Damage = 0,
+    float FightSeconds = 0,
+    double WaveHealth = 0,
+    int WarehouseLevel = 0,
+    double LevelUpSpent = 0)
+{
+    /// <summary>Damage per second of the field over the fight; 0 for a wave without fight time.</summary>
+    public double FieldDps => FightSeconds > 0 ? Damage / FightSeconds : 0d;
+}

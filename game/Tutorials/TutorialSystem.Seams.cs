@@ -1,3 +1,4 @@
+using Bastion.Game.Hero;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
@@ -9,7 +10,7 @@ using Zelkor.Tutorial;
 namespace Bastion.Game.Tutorials;
 
 /// <summary>The answers the tutorial system gives the lower modules through their seams.</summary>
-public partial class TutorialSystem : ITutorialPause, ISpotTutorials, IInputTutorial, IShopTutorial, ISpawnGate
+public partial class TutorialSystem : ITutorialPause, ISpotTutorials, IInputTutorial, IShopTutorial, ISpawnGate, IHeroTutorial
 {
     public bool IsPaused => PauseCount > 0;
 
@@ -29,6 +30,8 @@ public partial class TutorialSystem : ITutorialPause, ISpotTutorials, IInputTuto
     public void ChangePauses(int amount) => loosePauses = Math.Max(0, loosePauses + amount);
 
     bool IInputTutorial.CanUseTower(Tower tower) => CanUseTower(tower);
+
+    public bool IsStarted(string tutorial) => Service?.tutorials.Find(tutorial) is { State: TutorialState.Started };
 
     public bool IsTutorialFinished(string tutorial) => Service?.tutorials.Find(tutorial)?.IsFinished ?? false;
 

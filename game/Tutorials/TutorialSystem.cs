@@ -1,6 +1,7 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
+using Bastion.Game.Hero;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
 using Bastion.Game.Model;
@@ -12,7 +13,7 @@ namespace Bastion.Game.Tutorials;
 
 /// <summary>The game's side of the tutorials: the pause counter, the four blockers the shop, input, spawner and towers ask, the pause-aware wait and the pop-ups.</summary>
 /// <remarks>
-/// It fills the lower modules' tutorial seams while it lives, and tells the card unlocks and the level how to
+/// It fills the lower modules' tutorial seams (the hero's ability button among them) while it lives, and tells the card unlocks and the level how to
 /// show their pop-ups. The pause counter is per world and starts at 0 with each system; every hold is a
 /// <see cref="PauseToken"/>, and the ones still held are let go when the system is disabled or destroyed.
 /// </remarks>
@@ -33,6 +34,9 @@ public partial class TutorialSystem : Behaviour
 
     /// <summary>Shown when a field spot that asks for it unlocks.</summary>
     public TutorialData? towerSpotTutorialData;
+
+    /// <summary>Save name of the tutorial during which the hero's ability button does nothing; given to the button when the system starts.</summary>
+    public string? abilityButtonBlockedBy;
 
     /// <summary>The tutorial service whose tutorials these are; the live one when unset.</summary>
     public TutorialService? service;
@@ -112,6 +116,7 @@ public partial class TutorialSystem : Behaviour
         InputSeams.Tutorial.Fill(this);
         ShopSeams.Tutorial.Fill(this);
         WaveSeams.SpawnGate.Fill(this);
+        HeroSeams.Tutorial.Fill(this);
         CardUnlockSystem.ShowPopup = ShowCardUnlock;
         CardUnlockSystem.IsPopupShowing = static () => IsPopUpShowing;
     }
@@ -124,6 +129,10 @@ public partial class TutorialSystem : Behaviour
         }
 
         UI_TutorialPopUp.onShow += CancelDrag;
+        if (UI_AbilityButton.Instance is { } abilityButton && !string.IsNullOrEmpty(abilityButtonBlockedBy))
+        {
+            abilityButton.blockingButton = abilityButtonBlockedBy;
+        }
     }
 
     protected override void OnDisable() => ReleaseAllPauses();
@@ -142,6 +151,7 @@ public partial class TutorialSystem : Behaviour
         InputSeams.Tutorial.Release(this);
         ShopSeams.Tutorial.Release(this);
         WaveSeams.SpawnGate.Release(this);
+        HeroSeams.Tutorial.Release(this);
         if (Live.Value == this)
         {
             Live.Value = null;

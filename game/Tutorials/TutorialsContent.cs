@@ -12,9 +12,13 @@ public sealed class TutorialsContent : IContentValidated
     public const string Move = "move";
     public const string Trade = "trade";
     public const string Upgrade = "upgrade";
+    public const string HeroPassive = "heroPassive";
+    public const string HeroCharge = "heroCharge";
+    public const string HeroAbility = "heroAbility";
+    public const string HeroExperience = "heroExperience";
 
     /// <summary>Every tutorial the game has, by save name.</summary>
-    public static readonly IReadOnlyList<string> SaveNames = [Buy, Merge, Move, Trade, Upgrade];
+    public static readonly IReadOnlyList<string> SaveNames = [Buy, Merge, Move, Trade, Upgrade, HeroPassive, HeroCharge, HeroAbility, HeroExperience];
 
     public int version = 1;
 
@@ -30,6 +34,14 @@ public sealed class TutorialsContent : IContentValidated
     public TutorialEntryContent trade = new();
 
     public UpgradeTutorialContent upgrade = new();
+
+    public PassiveHeroTutorialContent heroPassive = new();
+
+    public ChargeHeroTutorialContent heroCharge = new();
+
+    public AbilityHeroTutorialContent heroAbility = new();
+
+    public ExperienceHeroTutorialContent heroExperience = new();
 
     public TutorialBlockersContent blockers = new();
 
@@ -50,6 +62,10 @@ public sealed class TutorialsContent : IContentValidated
         v.Nested(move, nameof(move));
         v.Nested(trade, nameof(trade));
         v.Nested(upgrade, nameof(upgrade));
+        v.Nested(heroPassive, nameof(heroPassive));
+        v.Nested(heroCharge, nameof(heroCharge));
+        v.Nested(heroAbility, nameof(heroAbility));
+        v.Nested(heroExperience, nameof(heroExperience));
         v.Nested(blockers, nameof(blockers));
         v.Nested(towerSpotPopUp, nameof(towerSpotPopUp));
     }
@@ -67,6 +83,10 @@ public sealed class TutorialsContent : IContentValidated
                 Move => (move.Apply(new MoveTutorial { waveToUnlock = move.waveToUnlock }, saveName), move),
                 Trade => (trade.Apply(new TradeTowerTutorial(), saveName), trade),
                 Upgrade => (upgrade.Apply(new UpgradeTowerTutorial { focusSize = upgrade.focusSize, delay = upgrade.delay, spriteToShow = upgrade.spriteToShow }, saveName), upgrade),
+                HeroPassive => (heroPassive.ApplyHero(new PassiveAbilityHeroTutorial { delayAfterUnlockingHero = heroPassive.delayAfterUnlockingHero }, saveName), heroPassive),
+                HeroCharge => (heroCharge.ApplyHero(new ActiveChargeAbilityHeroTutorial { waveToActivate = heroCharge.waveToActivate, tutorialSprite = heroCharge.tutorialSprite, fillDelay = heroCharge.fillDelay }, saveName), heroCharge),
+                HeroAbility => (heroAbility.ApplyHero(new ActiveAbilityHeroTutorial { delayBeforeShowingPress = heroAbility.delayBeforeShowingPress }, saveName), heroAbility),
+                HeroExperience => (heroExperience.ApplyHero(new ExperienceHeroTutorial { rectFocusSize = new System.Numerics.Vector2(heroExperience.rectFocusSize[0], heroExperience.rectFocusSize[1]) }, saveName), heroExperience),
                 _ => throw new InvalidDataException($"content/tutorials/tutorials.json: order names '{saveName}', which is not a tutorial"),
             };
         }
@@ -95,6 +115,7 @@ public sealed class TutorialsContent : IContentValidated
         system.blockingInput = Blocker(blockers.input, tutorials);
         system.blockingSpawning = Blocker(blockers.spawning, tutorials);
         system.towerSpotTutorialData = towerSpotPopUp.ToData();
+        system.abilityButtonBlockedBy = blockers.abilityButton;
     }
 
     private static BlockedByTutorial Blocker(List<BlockerContent> rules, Zelkor.Tutorial.Tutorials tutorials) => new()

@@ -135,7 +135,10 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
     }
 
     /// <summary>The colour wave counter <paramref name="i"/> is expected to show, drawn exactly as the spawner draws it.</summary>
-    public Color GetColorOfEnemyGroupAtWave(int i)
+    public Color GetColorOfEnemyGroupAtWave(int i) => spawnSettings.GetColorFromGroup(GetEnemyGroupAtWave(i));
+
+    /// <summary>The colour group wave counter <paramref name="i"/> is expected to have (its shape mark goes on the wave strip).</summary>
+    public ColorGroup GetEnemyGroupAtWave(int i)
     {
         spawnSettings.GetSpawnableGroups(i, predictionGroups);
         var random = spawnSettings.CreateWaveRandom(i);
@@ -145,7 +148,7 @@ public partial class EnemySpawnSystem : Behaviour, IGameSystem
             group = spawnSettings.GetFirstEncounter(i)?.unlockGroup ?? spawnSettings.RollColor(random, predictionGroups);
         }
 
-        return spawnSettings.GetColorFromGroup(group);
+        return group;
     }
 
     /// <summary>Health factor of the current difficulty counter.</summary>

@@ -35,7 +35,7 @@ internal static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 120, string? executable = null)
+    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 120, string? executable = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -55,6 +55,11 @@ internal static class DesktopProcess
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         using var process = Process.Start(start)!;

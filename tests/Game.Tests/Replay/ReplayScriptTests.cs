@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bastion.Engine.Core;
+using Bastion.Engine.Input;
 using Bastion.Engine.Randomness;
 using Bastion.Engine.Time;
 using Bastion.Game.Replay;
@@ -60,18 +61,36 @@ public class ReplayScriptTests
         Assert.Equal(frames, read.Frames);
     }
 
+    [Fact]
+    public void KeysAreHeldFromTheirLineOnAndAKeyTapLastsOneFrame()
+    {
+        var script = ReplayScript.Parse("wait 1\nkeys space shift\nwait 2\nkeys\nwait 1\nkey Three\nwait 1");
+
+        Assert.Equal(6, script.Frames.Count);
+        Assert.Equal([0, 2, 2, 0, 1, 0], script.Frames.Select(static f => f.HeldKeys.Count));
+        Assert.True(script.Frames[1].SameKeys([Key.Shift, Key.Space]));
+        Assert.True(script.Frames[4].SameKeys([Key.Three]));
+
+        var again = ReplayScript.Parse(script.Write());
+        Assert.Equal(script.Frames.Count, again.Frames.Count);
+        Assert.All(script.Frames.Zip(again.Frames), static p => Assert.True(p.First.SameKeys(p.Second.HeldKeys)));
+    }
+
     [Theory]
     [InlineData("press 1", "replay:1: 'press' takes 2 arguments, got 1.")]
     [InlineData("wait 1\nseed 3", "replay:2: 'seed' comes once, before the first frame.")]
     [InlineData("\n\ndrag 1 x", "replay:3: 'x' is not a number.")]
     [InlineData("wait -1", "replay:1: '-1' is not a frame count of at least 0.")]
     [InlineData("step 0", "replay:1: the frame time must be a positive number of seconds, not '0'.")]
-    [InlineData("jump 1 2", "replay:1: unknown command 'jump' (seed, step, press, drag, release, move, wait).")]
+    [InlineData("jump 1 2", "replay:1: unknown command 'jump' (seed, step, press, drag, release, move, wait, keys, key).")]
+    [InlineData("key Jump", "replay:1: 'Jump' is not a key (Tab, Up, Down, Left, Right, Enter, Escape, Shift, F3, F12, F5, Space, One, Two, Three, F11).")]
+    [InlineData("keys Space 1", "replay:1: '1' is not a key (Tab, Up, Down, Left, Right, Enter, Escape, Shift, F3, F12, F5, Space, One, Two, Three, F11).")]
+    [InlineData("key", "replay:1: 'key' takes 1 arguments, got 0.")]
     [InlineData("seed -4", "replay:1: '-4' is not a seed (a whole number from 0).")]
     [InlineData("wait 2147483647", "replay:1: 2147483647 frames in one command; at most 134217728.")]
     [InlineData("wait 100000000\nwait 100000000", "replay:2: the script passes 134217728 frames.")]
     [InlineData("drag 1 1 1000000", "replay:1: 1000000 frames in one command; at most 100000.")]
-    [InlineData("\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", "replay:1: unknown command '????????????????????????????????????????...' (seed, step, press, drag, release, move, wait).")]
+    [InlineData("\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", "replay:1: unknown command '????????????????????????????????????????...' (seed, step, press, drag, release, move, wait, keys, key).")]
     public void MistakesNameTheLine(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => ReplayScript.Parse(text));

@@ -27,7 +27,7 @@ public class PlayHudTests
         world.Step(Frame);
         var gold = CurrencyService.Instance!.Soft!;
         var save = SaveSystem.GetState!;
-        Assert.Equal("Buy 10", SimpleShop.Instance!.buyTowerText!.Content);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, SimpleShop.PriceFormat, "10"), SimpleShop.Instance!.buyTowerText!.Content);
         Assert.Equal("40 gold", world.FindFirst<UI_Currency>()!.text!.Content);
 
         var bought = new List<int>();

@@ -185,7 +185,8 @@ public class SimpleShopTests
         shop.SetWave(29);
         shop.Board.Step();
 
-        Assert.Equal("Wave 30", shop.Shop.levelUpCostText!.Content);
+        // It opens at counter 30, which the banners call group 31.
+        Assert.Equal("Wave 31", shop.Shop.levelUpCostText!.Content);
         Assert.True(shop.Shop.lockObject!.ActiveSelf);
         Assert.False(shop.Shop.levelUpTowerButton!.Interactable);
         Assert.False(shop.Shop.levelUpTowerButton.GameObject.ActiveSelf);
@@ -225,7 +226,7 @@ public class SimpleShopTests
         var low = shop.Board.Spawn(shop.Board.Level.stashSpots[0], BoardScene.A, 0);
         shop.Board.Towers.warehouse.Upgrade(shop.Settings.levelUpAmount);
 
-        Assert.Equal("Cost: 21", shop.Shop.levelUpTowerText!.Content);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, Bastion.Game.Shop.SimpleShop.upgradeCost, "21"), shop.Shop.levelUpTowerText!.Content);
         shop.Shop.OnLevelUpTower();
 
         Assert.Equal(79, shop.Gold.CurrentValue.ToDouble());

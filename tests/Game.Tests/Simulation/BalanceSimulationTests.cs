@@ -47,4 +47,15 @@ public class BalanceSimulationTests
         Assert.All(lines.Skip(1), l => Assert.Equal(SimulationResult.CsvHeader.Split(',').Length, l.Split(',').Length));
         Assert.StartsWith("3,3,0,won,", lines[3], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void BotContinuesTheNewEnemyPopUpAndKeepsSpendingAfterIt()
+    {
+        // Wave 21 brings the first coloured group and its pop-up, which locks the board until continued.
+        var result = new BalanceSimulation(new SimulationOptions { Waves = 26, Seed = 1 }).Run();
+
+        Assert.All(result.Waves, w => Assert.True(w.Won, result.Table()));
+        Assert.All(result.Waves.Skip(21), w => Assert.True(w.Gold < 3 * w.GoldEarned, result.Table()));
+        Assert.True(result.Waves[^1].FieldLevels.Sum() > result.Waves[20].FieldLevels.Sum(), result.Table());
+    }
 }

@@ -51,6 +51,25 @@ internal sealed class HandFollower : IDisposable
         }
     }
 
+    /// <summary>Puts the named tutorials behind the player: a running one is completed from outside, one not yet started is skipped.</summary>
+    public void FinishTutorials(params string[] saveNames)
+    {
+        foreach (var name in saveNames)
+        {
+            var tutorial = Zelkor.Tutorial.TutorialService.Instance!.tutorials.Find(name)!;
+            if (tutorial.State == Zelkor.Tutorial.TutorialState.Started)
+            {
+                tutorial.Complete();
+            }
+            else if (tutorial.State == Zelkor.Tutorial.TutorialState.NotStarted)
+            {
+                tutorial.SilentSkip();
+            }
+        }
+
+        Wait(2);
+    }
+
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="maxFrames"/> pass, following every hand and pop-up.</summary>
     public bool PlayUntil(Func<bool> done, int maxFrames)
     {

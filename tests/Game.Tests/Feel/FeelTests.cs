@@ -1,0 +1,108 @@
+using System.Numerics;
+using Bastion.Engine.Rendering;
+using Bastion.Game.Feel;
+using Bastion.Game.Hud;
+using Bastion.Game.Levels;
+using Bastion.Game.Model;
+using Bastion.Game.Towers;
+using static Bastion.Game.Tests.Controls.ControlsScene;
+
+namespace Bastion.Game.Tests.Feel;
+
+public class FeelTests
+{
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(5, 5, 0)]
+    [InlineData(6, 1, 1)]
+    [InlineData(12, 2, 2)]
+    [InlineData(15, 5, 2)]
+    [InlineData(30, 5, 2)]
+    public void LevelRingsGrowWithTheLevelAndChangeMetalEveryFive(int level, int rings, int tier)
+    {
+        Assert.Equal((rings, tier), TowerLevelMarks.For(level));
+    }
+
+    [Fact]
+    public void EveryTowerWearsItsLevelAndAMergePopsWithTheNewLevel()
+    {
+        using var world = NewGame();
+        Click(world, PlayHud.BuyButtonCenter);
+        Run(world, 2);
+        var towers = TowerSystem.Instance!.GetActive().Where(static t => !t.IsHero).ToList();
+        Assert.Equal(2, towers.Count);
+        Assert.All(towers, static t => Assert.Equal(1, t.GetComponent<TowerLevelMarks>()!.LitRings));
+        GameSounds.Drain(static (_, _) => { });
+
+        var (stay, gone) = (towers[0], towers[1]);
+        TowerSystem.MergeInto(stay, gone);
+        Run(world, 2);
+
+        Assert.Equal(1, world.FindFirst<MergePop>()!.Pops);
+        Assert.Equal(2, stay.GetComponent<TowerLevelMarks>()!.ShownLevel);
+        Assert.Equal(2, stay.GetComponent<TowerLevelMarks>()!.LitRings);
+        Assert.Contains(world.FindAll<ParticleBurst>(), static b => b.GameObject.Name == "MergeSparks");
+        var merged = 0;
+        GameSounds.Drain((cue, _) => merged += cue == SoundCue.Merge ? 1 : 0);
+        Assert.Equal(1, merged);
+    }
+
+    [Fact]
+    public void KillGoldFliesToTheCounterWhichShowsTheSum()
+    {
+        using var world = NewGame();
+        var flight = world.FindFirst<CoinFlight>()!;
+        var paid = 0.0;
+        Bastion.Game.Enemies.EnemySystem.onGoldReward += (_, reward) => paid += reward.ToDouble();
+
+        for (var i = 0; i < 900 && flight.Arrived == 0; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(paid > 0, "the starting tower has killed");
+
+        Assert.True(flight.Arrived > 0);
+        Assert.InRange(flight.Flying, 0, CoinFlight.MaxCoins);
+        Assert.StartsWith("+", flight.GainShown);
+    }
+
+    [Fact]
+    public void DraggingOverALockedSpotShowsTheNotAllowedCueOnce()
+    {
+        using var world = NewGame();
+        var level = LevelSystem.Instance!.level!;
+        var locked = level.fieldSpots.First(static s => !s.IsUnlocked);
+        var tower = TowerSystem.Instance!.GetActive().First(static t => t.InSpot);
+        var camera = Camera.Main(world)!;
+        Vector2 Screen(Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return new Vector2(s.X, s.Y);
+        }
+
+        // The splash holds the pointer for its first seconds.
+        Run(world, 240);
+        GameSounds.Drain(static (_, _) => { });
+        var from = Screen(tower.Position);
+        var to = Screen(locked.Transform.Position);
+        world.Input.Submit(from, true);
+        world.Step(Frame);
+        for (var i = 1; i <= 12; i++)
+        {
+            world.Input.Submit(Vector2.Lerp(from, to, i / 12f), true);
+            world.Step(Frame);
+        }
+
+        var cue = world.FindFirst<NotAllowedCue>()!;
+        Assert.True(Bastion.Game.Input.InputSystem.Instance!.IsDragging, "the tower is in hand");
+        Assert.Same(locked, cue.Refused);
+        Run(world, 5);
+        Assert.Equal(1, GameSounds.Count(SoundCue.NotAllowed));
+
+        world.Input.Submit(to, false);
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Null(cue.Refused);
+    }
+}
