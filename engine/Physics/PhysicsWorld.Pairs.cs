@@ -108,6 +108,12 @@ public sealed partial class PhysicsWorld
     private void MergeChanged(Collider trigger, List<Collider> partners)
     {
         trigger.MergedPass = pairPass;
+        if (Untouched(trigger, partners))
+        {
+            keptPairs += partners.Count;
+            return;
+        }
+
         mergedPartners.Clear();
         var i = 0;
         var j = 0;
@@ -135,6 +141,30 @@ public sealed partial class PhysicsWorld
         partners.Clear();
         partners.AddRange(mergedPartners);
         mergedPartners.Clear();
+    }
+
+    /// <summary>No changed collider reaches the trigger and every partner is still registered and unchanged:
+    /// the merge would give the same list back, every partner kept.</summary>
+    private bool Untouched(Collider trigger, List<Collider> partners)
+    {
+        for (var j = 0; j < changed.Count; j++)
+        {
+            var other = changed[j];
+            if (other != trigger && other.CachedBounds.Intersects(trigger.CachedBounds))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < partners.Count; i++)
+        {
+            if (!partners[i].Registered || partners[i].PairsStale)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Whether an active pair was kept by this pass's merge: its trigger merged and its partner is
