@@ -33,6 +33,12 @@ public sealed class GameObject : SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>True while the tree waits in its <see cref="TemplatePool"/> to be handed out again.</summary>
+    public bool InPool { get; internal set; }
+
+    /// <summary>The pool the tree was built for, or none.</summary>
+    internal TemplatePool? Pool { get; set; }
+
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy
     {
@@ -123,9 +129,10 @@ public sealed class GameObject : SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -143,7 +150,7 @@ public sealed class GameObject : SceneObject
         return results;
     }
 
-    private void CollectInChildren<T>(List<T> results, bool includeInactive)
+    internal void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class
     {
         if (!includeInactive && !activeSelf)
@@ -152,9 +159,10 @@ public sealed class GameObject : SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.CollectInChildren(results, includeInactive);
+            children[i].GameObject.CollectInChildren(results, includeInactive);
         }
     }
 

@@ -10,6 +10,14 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The cached local-to-world matrix: valid while the own change stamp, the parent and the parent's
+    // version are the ones it was computed with; the version moves whenever it is recomputed.
+    private Matrix4x4 worldMatrix;
+    private long worldStamp = -1;
+    private Transform? worldParent;
+    private int worldParentVersion;
+    private int worldVersion;
+
     internal Transform(GameObject owner) => Attach(owner);
 
     /// <summary>World change counter value when this transform (its local values or parent) last changed.</summary>
@@ -80,7 +88,32 @@ public sealed class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            // Kept until this transform or an ancestor changes; recomputed exactly as before, so the cache
+            // gives the same bits (enemies' aim points and the like are read many times a frame).
+            var parent = Parent;
+            if (parent is null)
+            {
+                if (worldStamp != ChangeStamp || worldParent is not null)
+                {
+                    Remember(LocalMatrix, null);
+                }
+
+                return worldMatrix;
+            }
+
+            var parentMatrix = parent.LocalToWorld;
+            if (worldStamp != ChangeStamp || worldParent != parent || worldParentVersion != parent.worldVersion)
+            {
+                Remember(LocalMatrix * parentMatrix, parent);
+            }
+
+            return worldMatrix;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -229,6 +262,15 @@ public sealed class Transform : Component
         {
             t.ColliderCount += count;
         }
+    }
+
+    private void Remember(Matrix4x4 matrix, Transform? parent)
+    {
+        worldMatrix = matrix;
+        worldStamp = ChangeStamp;
+        worldParent = parent;
+        worldParentVersion = parent?.worldVersion ?? 0;
+        worldVersion++;
     }
 
     private void MarkChanged() => ChangeStamp = GameObject.World.NextChangeStamp(ColliderCount > 0);

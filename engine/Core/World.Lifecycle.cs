@@ -9,6 +9,7 @@ public sealed partial class World
     private readonly ListPool<Transform> transformLists = new();
     private readonly ListPool<Component> componentLists = new();
     private readonly ListPool<SceneObject> destroyLists = new();
+    private readonly ListPool<Behaviour> behaviourLists = new();
 
     internal void OnComponentAdded(Component component)
     {
@@ -76,7 +77,8 @@ public sealed partial class World
 
     private void ActivateDeferred()
     {
-        var batch = deferredActivation.ToArray();
+        var batch = behaviourLists.Rent();
+        batch.AddRange(deferredActivation);
         deferredActivation.Clear();
         foreach (var b in batch)
         {
@@ -86,11 +88,14 @@ public sealed partial class World
                 RefreshLive(b);
             }
         }
+
+        behaviourLists.Return(batch);
     }
 
     internal void OnHierarchyActiveChanged(GameObject root, bool active)
     {
-        var affected = root.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        var affected = behaviourLists.Rent();
+        root.CollectInChildren(affected, includeInactive: true);
         foreach (var b in affected)
         {
             if (b.IsDestroyed)
@@ -117,6 +122,25 @@ public sealed partial class World
 
             RefreshLive(b);
         }
+
+        behaviourLists.Return(affected);
+    }
+
+    /// <summary>Makes every started behaviour of a tree start again before its next Update (a pooled tree handed out anew).</summary>
+    internal void RestartBehaviours(GameObject root)
+    {
+        var tree = behaviourLists.Rent();
+        root.CollectInChildren(tree, includeInactive: true);
+        foreach (var b in tree)
+        {
+            if (b.Started && !b.IsDestroyed)
+            {
+                b.Started = false;
+                pendingStart.Add(b);
+            }
+        }
+
+        behaviourLists.Return(tree);
     }
 
     /// <summary>Runs OnEnable or OnDisable when the behaviour's active-and-enabled state changed.</summary>

@@ -3,7 +3,8 @@ namespace Bastion.Engine.Core;
 /// <summary>A value that looks static to game code but lives in the current <see cref="World"/>.</summary>
 /// <remarks>
 /// Backs the game's static instances and static events, so every test and simulated game owns its own
-/// copy and nothing leaks between them.
+/// copy and nothing leaks between them. Each world keeps the value in a slot of its own, so setting a
+/// value type (the controller's clock, every frame) writes into the slot instead of boxing a new copy.
 /// </remarks>
 public sealed class WorldLocal<T>
 {
@@ -16,9 +17,9 @@ public sealed class WorldLocal<T>
         get
         {
             var world = World.Current;
-            if (world.TryGetLocal(this, out var value))
+            if (world.TryGetLocal(this, out var slot))
             {
-                return (T)value!;
+                return ((Slot)slot!).Value;
             }
 
             if (initial is null)
@@ -27,10 +28,26 @@ public sealed class WorldLocal<T>
             }
 
             var made = initial();
-            world.SetLocal(this, made);
+            world.SetLocal(this, new Slot(made));
             return made;
         }
 
-        set => World.Current.SetLocal(this, value);
+        set
+        {
+            var world = World.Current;
+            if (world.TryGetLocal(this, out var slot))
+            {
+                ((Slot)slot!).Value = value;
+            }
+            else
+            {
+                world.SetLocal(this, new Slot(value));
+            }
+        }
+    }
+
+    private sealed class Slot(T value)
+    {
+        public T Value = value;
     }
 }

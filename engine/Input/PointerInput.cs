@@ -13,11 +13,16 @@ public sealed class PointerInput
 {
     private Vector2 submittedPosition;
     private bool submittedPressed;
+    private bool submitted;
 
     /// <summary>Pointer position this frame, in canvas reference units.</summary>
     public Vector2 Position { get; private set; }
 
     public bool IsPressed { get; private set; }
+
+    /// <summary>A host has handed in the pointer at least once. Before that there is no pointer at all (a
+    /// headless run that plays no input), so nothing can be under it.</summary>
+    public bool IsPresent { get; private set; }
 
     /// <summary>Went down in this frame.</summary>
     public bool WentDown { get; private set; }
@@ -33,6 +38,7 @@ public sealed class PointerInput
     {
         submittedPosition = position;
         submittedPressed = pressed;
+        submitted = true;
     }
 
     internal void BeginFrame()
@@ -40,6 +46,7 @@ public sealed class PointerInput
         var was = IsPressed;
         Position = submittedPosition;
         IsPressed = submittedPressed;
+        IsPresent = submitted;
         WentDown = IsPressed && !was;
         WentUp = !IsPressed && was;
         if (WentDown || WentUp)

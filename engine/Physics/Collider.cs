@@ -75,6 +75,12 @@ public abstract class Collider : Behaviour
 
     internal int PartnersPass { get; set; } = -1;
 
+    /// <summary>For a trigger: the pass that kept its unchanged partners by merging instead of searching.</summary>
+    internal int MergedPass { get; set; } = -1;
+
+    /// <summary>The last pass that re-tested this collider's pairs because it had changed.</summary>
+    internal int ChangedPass { get; set; } = -1;
+
     /// <summary>Cached world box, refreshed by the physics sync.</summary>
     internal Bounds CachedBounds { get; set; }
 

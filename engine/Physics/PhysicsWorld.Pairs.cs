@@ -8,6 +8,9 @@ namespace Bastion.Engine.Physics;
 /// the colliders that moved, were reshaped or joined since; the merged list is in the same order a full search
 /// gives. A trigger that changed, or any pass after <see cref="TriggersMeetTriggers"/> was switched, searches
 /// in full: the whole collider list in a small scene, the grid (then sorted) in a large one.
+/// A kept pair is only counted (<see cref="keptPairs"/>), not filed with its key: every pair of an unchanged
+/// trigger and an unchanged partner is still active from the last pass, so the pass that compares found and
+/// active pairs tells it by <see cref="IsKept"/> without hashing (most pairs of a frame are such pairs).
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -18,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> changed = [];
     private readonly List<Collider> mergedPartners = [];
     private int pairPass;
+    private int keptPairs;
     private bool? pairsFoundMeeting;
 
     /// <summary>When false every pass searches every trigger in full (tests compare the two).</summary>
@@ -27,6 +31,7 @@ public sealed partial class PhysicsWorld
     {
         foundPairs.Clear();
         foundKeys.Clear();
+        keptPairs = 0;
         pairPass++;
         var full = !IncrementalPairs || pairsFoundMeeting != TriggersMeetTriggers;
         pairsFoundMeeting = TriggersMeetTriggers;
@@ -36,6 +41,7 @@ public sealed partial class PhysicsWorld
             if (c.PairsStale)
             {
                 changed.Add(c);
+                c.ChangedPass = pairPass;
             }
         }
 
@@ -101,6 +107,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Last pass's unchanged partners merged, by registration order, with the changed colliders re-tested.</summary>
     private void MergeChanged(Collider trigger, List<Collider> partners)
     {
+        trigger.MergedPass = pairPass;
+        if (Untouched(trigger, partners))
+        {
+            keptPairs += partners.Count;
+            return;
+        }
+
         mergedPartners.Clear();
         var i = 0;
         var j = 0;
@@ -111,7 +124,8 @@ public sealed partial class PhysicsWorld
                 var kept = partners[i++];
                 if (kept.Registered && !kept.PairsStale)
                 {
-                    AddPair(trigger, kept, mergedPartners);
+                    mergedPartners.Add(kept);
+                    keptPairs++;
                 }
 
                 continue;
@@ -128,6 +142,36 @@ public sealed partial class PhysicsWorld
         partners.AddRange(mergedPartners);
         mergedPartners.Clear();
     }
+
+    /// <summary>No changed collider reaches the trigger and every partner is still registered and unchanged:
+    /// the merge would give the same list back, every partner kept.</summary>
+    private bool Untouched(Collider trigger, List<Collider> partners)
+    {
+        for (var j = 0; j < changed.Count; j++)
+        {
+            var other = changed[j];
+            if (other != trigger && other.CachedBounds.Intersects(trigger.CachedBounds))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < partners.Count; i++)
+        {
+            if (!partners[i].Registered || partners[i].PairsStale)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether an active pair was kept by this pass's merge: its trigger merged and its partner is
+    /// registered and unchanged. Active pairs are always among the last pass's findings, sides included, so
+    /// such a partner was in the trigger's last partner list and the merge kept it.</summary>
+    private bool IsKept(TriggerPair pair) =>
+        pair.A.MergedPass == pairPass && pair.B.Registered && pair.B.ChangedPass != pairPass;
 
     private void ConsiderPair(Collider trigger, Collider other, List<Collider> partners)
     {

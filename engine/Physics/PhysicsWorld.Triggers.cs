@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         kept.Clear();
         foreach (var pair in activePairs)
         {
-            if (foundKeys.Contains(pair.Key))
+            if (IsKept(pair) || foundKeys.Contains(pair.Key))
             {
                 kept.Add(pair);
             }
@@ -66,7 +66,8 @@ public sealed partial class PhysicsWorld
         kept.Clear();
 
         enters.Clear();
-        if (activeKeys.Count != foundPairs.Count)
+        // Kept pairs are active already; only the pairs filed with their keys can be new.
+        if (activeKeys.Count != foundPairs.Count + keptPairs)
         {
             foreach (var pair in foundPairs)
             {

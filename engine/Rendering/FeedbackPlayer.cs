@@ -143,15 +143,16 @@ public sealed class FeedbackPlayer : Behaviour
             return;
         }
 
-        foreach (var m in GameObject.GetComponentsInChildren<MeshRenderer>())
+        // Into the kept lists, in the order GetComponentsInChildren gives, so a flash allocates nothing.
+        GameObject.CollectInChildren(meshes, includeInactive: false);
+        foreach (var m in meshes)
         {
-            meshes.Add(m);
             meshColors.Add(m.Color);
         }
 
-        foreach (var s in GameObject.GetComponentsInChildren<SpriteRenderer>())
+        GameObject.CollectInChildren(sprites, includeInactive: false);
+        foreach (var s in sprites)
         {
-            sprites.Add(s);
             spriteColors.Add(s.Color);
         }
     }

@@ -9,7 +9,8 @@ namespace Bastion.Engine.Rendering;
 /// Headless runs simulate the same particles a window shows, so tests can see a burst start, move and end.
 /// Directions come from the world's effects random source, never the game's, so effects never change a
 /// game's rolls. With <see cref="DestroyWhenFinished"/> the object removes itself once the last particle dies
-/// (hit effects instantiated from templates clean themselves up).
+/// (hit effects instantiated from templates clean themselves up; one handed out by a <see cref="TemplatePool"/> goes
+/// back to its pool instead).
 /// </remarks>
 public sealed class ParticleBurst : Renderer
 {
@@ -129,7 +130,7 @@ public sealed class ParticleBurst : Renderer
         IsPlaying = alive;
         if (!alive && DestroyWhenFinished)
         {
-            World.Destroy(GameObject);
+            TemplatePool.Recycle(GameObject);
         }
     }
 

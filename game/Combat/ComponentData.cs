@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Core;
 using Bastion.Game.Enemies;
 using Bastion.Game.Levels;
 using ZK.Numbers;
@@ -6,9 +7,15 @@ using ZK.Numbers;
 namespace Bastion.Game.Combat;
 
 /// <summary>The hit record: what one hit (or one area-field tick) carries from component to component.</summary>
-/// <remarks>Made fresh for every hit; components act only on the record they are given, in list order.</remarks>
+/// <remarks>
+/// Every hit gets a record with fresh values; components act only on the record they are given, in list
+/// order, and keep nothing of it. Records are reused: the hit hands its record back with <see cref="Recycle"/>
+/// once its components ran, and a hit inside a hit (a kill that hits again) simply takes another one.
+/// </remarks>
 public sealed class ComponentData
 {
+    private static readonly WorldLocal<Stack<ComponentData>> Free = new(() => new());
+
     /// <summary>The projectile, or none for an area field.</summary>
     public Projectile? projectile;
 
@@ -32,23 +39,51 @@ public sealed class ComponentData
     public string? damageIcon;
 
     /// <summary>Seconds the damage number stays.</summary>
-    public float damageAliveTime = 0.5f;
+    public float damageAliveTime = DefaultDamageAliveTime;
+
+    /// <summary>Seconds a damage number stays unless a component says otherwise.</summary>
+    public const float DefaultDamageAliveTime = 0.5f;
 
     /// <summary>A record for a projectile's hit on <paramref name="enemy"/>.</summary>
-    public static ComponentData ForProjectile(Projectile p, Enemy? enemy) => new()
+    public static ComponentData ForProjectile(Projectile p, Enemy? enemy)
     {
-        projectile = p,
-        damage = p.Damage,
-        originalDamage = p.Damage,
-        enemy = enemy,
-        position = p.Position,
-        source = p.Owner,
-    };
+        var data = Take();
+        data.projectile = p;
+        data.damage = p.Damage;
+        data.originalDamage = p.Damage;
+        data.enemy = enemy;
+        data.position = p.Position;
+        data.source = p.Owner;
+        return data;
+    }
 
     /// <summary>A record for one tick of a tower's area field: no projectile and no enemy yet.</summary>
     public static ComponentData ForField(ITower tower)
     {
+        var data = Take();
         var damage = tower.Damage;
-        return new ComponentData { damage = damage, originalDamage = damage, position = tower.Position, source = tower };
+        data.damage = damage;
+        data.originalDamage = damage;
+        data.position = tower.Position;
+        data.source = tower;
+        return data;
     }
+
+    /// <summary>Hands the record back once its hit is over; it must not be used afterwards.</summary>
+    public void Recycle()
+    {
+        projectile = null;
+        enemy = null;
+        source = null;
+        damageIcon = null;
+        damage = default;
+        originalDamage = default;
+        position = default;
+        damageAliveTime = DefaultDamageAliveTime;
+        feedbackIndex.Clear();
+        enemyFeedbackIndex.Clear();
+        Free.Value.Push(this);
+    }
+
+    private static ComponentData Take() => Free.Value.TryPop(out var data) ? data : new ComponentData();
 }

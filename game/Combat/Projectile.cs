@@ -11,7 +11,8 @@ namespace Bastion.Game.Combat;
 /// <summary>One shot of a tower: flies to its target (or, direction-based, to a fixed end point) and runs the card's hit components.</summary>
 /// <remarks>
 /// The projectile system moves it and detects hits. A homing projectile whose target is destroyed first
-/// vanishes without effect. It is removed on the frame after it finished.
+/// vanishes without effect. It is removed on the frame after it finished and goes back to its card's pool,
+/// so <see cref="Initialize"/> sets every per-shot field.
 /// </remarks>
 public class Projectile : Behaviour
 {
@@ -36,7 +37,10 @@ public class Projectile : Behaviour
     public Vector3 endPosition;
 
     /// <summary>How far a direction-based projectile flies towards the enemy it was aimed at.</summary>
-    public float travelDistance = 5f;
+    public float travelDistance = DefaultTravelDistance;
+
+    /// <summary>How far a direction-based shot flies when its look names no distance.</summary>
+    public const float DefaultTravelDistance = 5f;
 
     public BigValue OriginalDamage { get; set; }
 
@@ -62,8 +66,11 @@ public class Projectile : Behaviour
         data = asset.projectileData;
         components = HitComponents.For(data.onHitComponents);
         HitEffect = CombatEffects.HitEffect(asset.projectileHitEffect);
-        travelDistance = asset.projectileTemplate.travelDistance > 0 ? asset.projectileTemplate.travelDistance : travelDistance;
+        travelDistance = asset.projectileTemplate.travelDistance > 0 ? asset.projectileTemplate.travelDistance : DefaultTravelDistance;
         Damage = OriginalDamage = tower.Damage;
+        target = null;
+        reachedEnd = false;
+        endPosition = default;
         ProjectileComponent.ResetAll(components);
         sqrRadius = data.radius * data.radius;
     }
@@ -91,7 +98,9 @@ public class Projectile : Behaviour
     {
         SpawnHitEffect();
         reachedEnd = true;
-        ProjectileComponent.ApplyAll(components, ComponentData.ForProjectile(this, target));
+        var record = ComponentData.ForProjectile(this, target);
+        ProjectileComponent.ApplyAll(components, record);
+        record.Recycle();
     }
 
     /// <summary>Hits every enemy in the sweep sphere at the projectile's position.</summary>
@@ -107,7 +116,9 @@ public class Projectile : Behaviour
         for (var i = 0; i < count; i++)
         {
             var enemy = enemyCols[i].GameObject.GetComponent<Enemy>();
-            ProjectileComponent.ApplyAll(components, ComponentData.ForProjectile(this, enemy));
+            var record = ComponentData.ForProjectile(this, enemy);
+            ProjectileComponent.ApplyAll(components, record);
+            record.Recycle();
         }
     }
 
@@ -115,7 +126,7 @@ public class Projectile : Behaviour
     {
         if (HitEffect is not null)
         {
-            World.Instantiate(HitEffect, Position, Quaternion.Identity);
+            TemplatePool.Of(HitEffect).Get(Position, Quaternion.Identity);
         }
     }
 }

@@ -59,7 +59,8 @@ public class ProjectileSystem : BaseObjectSystem<Projectile>
     {
         if (SceneObject.Alive(obj))
         {
-            World.Destroy(obj.GameObject);
+            // Shots come from their card's pool; a finished one waits there for the tower's next shot.
+            TemplatePool.Recycle(obj.GameObject);
         }
 
         base.RemoveObject(obj, index);

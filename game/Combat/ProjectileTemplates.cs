@@ -7,6 +7,7 @@ using Bastion.Game.Cards;
 namespace Bastion.Game.Combat;
 
 /// <summary>Builds the projectile objects of a card from its projectile look: a coloured primitive, and a laser for the sniper.</summary>
+/// <remarks>Towers take their shots from the template's pool, so a card's shot objects are built once and reused.</remarks>
 public static class ProjectileTemplates
 {
     private static readonly WorldLocal<ConditionalWeakTable<TowerCardAsset, Template>> Built = new(() => []);
@@ -26,6 +27,7 @@ public static class ProjectileTemplates
     {
         var look = asset.projectileTemplate;
         var name = "Projectile_" + asset.id;
+        var laserTemplate = look.kind == ProjectileKind.Sniper ? Laser(asset) : null;
         return new Template(name, (world, parent) =>
         {
             var obj = world.CreateObject(name, parent);
@@ -44,19 +46,28 @@ public static class ProjectileTemplates
             body.AddComponent(new MeshRenderer(shape, color));
             if (look.kind == ProjectileKind.Sniper)
             {
-                var sniper = obj.AddComponent<SniperProjectile>();
-                var laserObject = world.CreateObject("Laser", obj.Transform);
-                var laser = laserObject.AddComponent<LineRenderer>();
-                laser.Width = look.laserWidth > 0 ? look.laserWidth : 0.08f;
-                laser.Color = look.color;
-                laser.Visible = false;
-                sniper.laser = laser;
+                obj.AddComponent<SniperProjectile>().laserTemplate = laserTemplate;
             }
             else
             {
                 obj.AddComponent<Projectile>();
             }
 
+            return obj;
+        });
+    }
+
+    /// <summary>The sniper's beam: a line of the look's colour and width, hidden until its shot flies.</summary>
+    private static Template Laser(TowerCardAsset asset)
+    {
+        var look = asset.projectileTemplate;
+        return new Template("Laser_" + asset.id, (world, parent) =>
+        {
+            var obj = world.CreateObject("Laser", parent);
+            var laser = obj.AddComponent<LineRenderer>();
+            laser.Width = look.laserWidth > 0 ? look.laserWidth : 0.08f;
+            laser.Color = look.color;
+            laser.Visible = false;
             return obj;
         });
     }

@@ -1,28 +1,36 @@
+using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
 
 namespace Bastion.Game.Combat;
 
 /// <summary>A homing shot drawn as a laser beam from the tower's shoot socket to its target.</summary>
-/// <remarks>The beam lives on its own object, so it outlasts the shot by a moment: it goes 0.1 s after the shot.</remarks>
+/// <remarks>
+/// The beam is an object of its own, taken from the card's laser pool when the shot flies, so it outlasts
+/// the shot by a moment: it goes back 0.1 s after the shot.
+/// </remarks>
 public class SniperProjectile : Projectile
 {
     /// <summary>Seconds the beam stays after the shot is gone.</summary>
     public const float LaserLinger = 0.1f;
 
+    /// <summary>Builds the beam; one per flying shot.</summary>
+    public Template? laserTemplate;
+
+    /// <summary>The beam of the shot in flight.</summary>
     public LineRenderer? laser;
 
     public override void OnRegistered()
     {
         base.OnRegistered();
-        if (laser is null)
+        if (laserTemplate is null)
         {
             return;
         }
 
-        laser.Transform.SetParent(null);
+        laser = TemplatePool.Of(laserTemplate).Get(Position, Quaternion.Identity).GetComponent<LineRenderer>();
         PlaceLaser(Position);
-        laser.Visible = true;
+        laser?.Visible = true;
     }
 
     public override void HandleUpdate()
@@ -31,17 +39,18 @@ public class SniperProjectile : Projectile
         PlaceLaser(from);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         if (laser is not null && SceneObject.Alive(laser))
         {
             TimedDestroy.After(laser.GameObject, LaserLinger);
         }
 
-        base.OnDestroy();
+        laser = null;
+        base.OnDisable();
     }
 
-    private void PlaceLaser(System.Numerics.Vector3 from)
+    private void PlaceLaser(Vector3 from)
     {
         if (laser is null)
         {

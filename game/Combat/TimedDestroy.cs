@@ -3,7 +3,8 @@ using Bastion.Engine.Time;
 
 namespace Bastion.Game.Combat;
 
-/// <summary>Destroys its object after a number of seconds of game time.</summary>
+/// <summary>Ends its object after a number of seconds of game time: destroys it, or hands it back to the pool it came from.</summary>
+/// <remarks>It switches itself off once it fired, so a pooled object handed out again is not ended by an old timer.</remarks>
 public sealed class TimedDestroy : Behaviour
 {
     public float seconds;
@@ -15,6 +16,7 @@ public sealed class TimedDestroy : Behaviour
         var timer = obj.GetComponent<TimedDestroy>() ?? obj.AddComponent<TimedDestroy>();
         timer.seconds = seconds;
         timer.elapsed = 0;
+        timer.Enabled = true;
         return timer;
     }
 
@@ -23,7 +25,8 @@ public sealed class TimedDestroy : Behaviour
         elapsed += Time.DeltaTime;
         if (elapsed >= seconds)
         {
-            World.Destroy(GameObject);
+            Enabled = false;
+            TemplatePool.Recycle(GameObject);
         }
     }
 }

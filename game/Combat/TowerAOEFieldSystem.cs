@@ -52,7 +52,9 @@ public sealed class TowerAOEFieldSystem
             {
                 entry.time = tower.FieldEffectData.intervals;
                 tower.OnFieldPulse();
-                ProjectileComponent.ApplyAll(HitComponents.For(tower.FieldEffectData.onIntervalEffects), ComponentData.ForField(tower));
+                var record = ComponentData.ForField(tower);
+                ProjectileComponent.ApplyAll(HitComponents.For(tower.FieldEffectData.onIntervalEffects), record);
+                record.Recycle();
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bastion.Engine.Core;
 using Bastion.Engine.Rendering;
@@ -55,10 +54,9 @@ public class UI_DamageNumber : Behaviour
             }
         }
 
-        var prefix = string.IsNullOrEmpty(icon) ? string.Empty : string.Format(CultureInfo.InvariantCulture, spriteFormat, icon);
         if (damageText is not null)
         {
-            damageText.Content = prefix + BigValueHelper.Stringify(damage);
+            damageText.Content = NumberTexts.Current.For(damage, icon, spriteFormat);
         }
 
         shownFor = 0;

@@ -4,11 +4,14 @@ using Bastion.Engine.Time;
 namespace Bastion.Game.Enemies;
 
 /// <summary>Keeps one kind of timed effect on enemies, at most one record per enemy.</summary>
+/// <remarks>Records of ended effects are kept and filled again for the next new effect, and effect visuals come from their template's pool, so a steady fight allocates nothing.</remarks>
 public abstract class BaseDebuffEnemySystem<T>
     where T : BaseEnemyDebuffData
 {
     /// <summary>Records in registration order.</summary>
     public readonly List<T> active = [];
+
+    private readonly Stack<T> spare = new();
 
     /// <summary>Game time, the clock every debuff runs on.</summary>
     protected static double Now => Time.Now;
@@ -49,6 +52,9 @@ public abstract class BaseDebuffEnemySystem<T>
             if (ShouldRemove(data))
             {
                 active.RemoveAt(i);
+                data.enemy = null!;
+                data.effect = null;
+                spare.Push(data);
             }
             else
             {
@@ -57,11 +63,17 @@ public abstract class BaseDebuffEnemySystem<T>
         }
     }
 
+    /// <summary>A record for a new effect: an ended one's, or a new one; the caller sets every field.</summary>
+    protected T NewRecord() => spare.TryPop(out var data) ? data : MakeRecord();
+
+    /// <summary>A new, empty record of this kind.</summary>
+    protected abstract T MakeRecord();
+
     public static void TryRemoveEffect(T data)
     {
         if (data.effect is not null)
         {
-            data.effect.World.Destroy(data.effect);
+            TemplatePool.Recycle(data.effect);
             data.effect = null;
         }
     }
@@ -74,6 +86,6 @@ public abstract class BaseDebuffEnemySystem<T>
             return null;
         }
 
-        return enemy.World.Instantiate(effect, enemy.Position, System.Numerics.Quaternion.Identity, enemy.Transform);
+        return TemplatePool.Of(effect).Get(enemy.Position, System.Numerics.Quaternion.Identity, enemy.Transform);
     }
 }

@@ -29,17 +29,18 @@ public sealed class DOTDebuffEnemySystem : BaseDebuffEnemySystem<DOTData>
             return;
         }
 
-        active.Add(new DOTData
-        {
-            enemy = enemy,
-            tickCount = tickCount,
-            tickDamage = tickDamage,
-            tickRate = tickRate,
-            tickTime = Now,
-            source = source,
-            effect = TrySpawnEffect(fx, enemy),
-        });
+        var record = NewRecord();
+        record.enemy = enemy;
+        record.tickCount = tickCount;
+        record.tickDamage = tickDamage;
+        record.tickRate = tickRate;
+        record.tickTime = Now;
+        record.source = source;
+        record.effect = TrySpawnEffect(fx, enemy);
+        active.Add(record);
     }
+
+    protected override DOTData MakeRecord() => new();
 
     public override bool ShouldRemove(DOTData data)
     {

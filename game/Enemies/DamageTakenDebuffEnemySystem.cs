@@ -19,17 +19,18 @@ public sealed class DamageTakenDebuffEnemySystem : BaseDebuffEnemySystem<DamageT
         }
         else
         {
-            active.Add(new DamageTakenDebuffEnemyData
-            {
-                enemy = enemy,
-                damageTakenMultiplier = debuffAmount,
-                endTime = Now + duration,
-                effect = TrySpawnEffect(fx, enemy),
-            });
+            var record = NewRecord();
+            record.enemy = enemy;
+            record.damageTakenMultiplier = debuffAmount;
+            record.endTime = Now + duration;
+            record.effect = TrySpawnEffect(fx, enemy);
+            active.Add(record);
         }
 
         enemy.SetDamageTakenMultiplier(debuffAmount);
     }
+
+    protected override DamageTakenDebuffEnemyData MakeRecord() => new();
 
     public override bool ShouldRemove(DamageTakenDebuffEnemyData data)
     {

@@ -43,17 +43,18 @@ public sealed class SpeedDebuffEnemySystem : BaseDebuffEnemySystem<SpeedDebuffEn
         }
         else
         {
-            active.Add(new SpeedDebuffEnemyData
-            {
-                enemy = enemy!,
-                speedMultiplier = speed,
-                endTime = endTime,
-                effect = TrySpawnEffect(fx, enemy!),
-            });
+            var record = NewRecord();
+            record.enemy = enemy!;
+            record.speedMultiplier = speed;
+            record.endTime = endTime;
+            record.effect = TrySpawnEffect(fx, enemy!);
+            active.Add(record);
         }
 
         enemy!.SetSpeedMultiplier(speed);
     }
+
+    protected override SpeedDebuffEnemyData MakeRecord() => new();
 
     public override bool ShouldRemove(SpeedDebuffEnemyData data)
     {

@@ -8,6 +8,7 @@ using Bastion.Game.Levels;
 using Bastion.Game.Save;
 using Bastion.Game.Shop;
 using Bastion.Game.Towers;
+using Bastion.Game.Waves;
 using ZK.CardSystem;
 
 namespace Bastion.Game.Simulation;
@@ -39,6 +40,9 @@ public sealed class AutoPlayer
     private Dictionary<string, double> lastGroupDamage = new(StringComparer.Ordinal);
 
     public AutoPlayer(PlayerStyle style = PlayerStyle.Attentive) => this.style = style;
+
+    /// <summary>The usable tower of every field spot, then every stash spot, for one merge search.</summary>
+    private readonly List<Tower?> usable = [];
 
     public int Purchases { get; private set; }
 
@@ -75,8 +79,10 @@ public sealed class AutoPlayer
             return false;
         }
 
-        // A first-encounter pop-up pauses the game until it is dismissed, as a player would once its button shows.
-        if (World.Current?.FindFirst<UI_EnemyPopUp>() is { IsContinueShown: true } popUp)
+        // A first-encounter pop-up pauses the game until it is dismissed, as a player would once its button
+        // shows. The wave HUD opened it and knows it; searching every behaviour for it each frame cost a
+        // third of a run.
+        if (WaveSeams.Hud.Current is WaveHud { OpenPopUp: { IsDestroyed: false, IsContinueShown: true } popUp })
         {
             popUp.Continue();
             return true;
@@ -212,19 +218,30 @@ public sealed class AutoPlayer
     /// <summary>The lowest equal pair; the field tower stays, the stashed one is dragged onto it.</summary>
     private bool TryMerge(TowerSystem towers, Level level)
     {
-        var spots = level.fieldSpots.Concat(level.stashSpots).ToList();
+        // Each spot's tower looked up once: the pair search below asks for every spot again and again.
+        usable.Clear();
+        foreach (var spot in level.fieldSpots)
+        {
+            usable.Add(TowerAt(spot));
+        }
+
+        foreach (var spot in level.stashSpots)
+        {
+            usable.Add(TowerAt(spot));
+        }
+
         Tower? stay = null;
         Tower? dragged = null;
-        for (var i = 0; i < spots.Count; i++)
+        for (var i = 0; i < usable.Count; i++)
         {
-            if (TowerAt(spots[i]) is not { IsHero: false } a)
+            if (usable[i] is not { IsHero: false } a)
             {
                 continue;
             }
 
-            for (var j = i + 1; j < spots.Count; j++)
+            for (var j = i + 1; j < usable.Count; j++)
             {
-                if (TowerAt(spots[j]) is { IsHero: false } b && TowerSystem.CanMerge(a, b, false) && (stay is null || a.Level < stay.Level))
+                if (usable[j] is { IsHero: false } b && TowerSystem.CanMerge(a, b, false) && (stay is null || a.Level < stay.Level))
                 {
                     stay = a;
                     dragged = b;

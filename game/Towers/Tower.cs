@@ -284,7 +284,7 @@ public partial class Tower : Behaviour, ITower
     public Projectile SpawnProjectile()
     {
         var origin = ShootPosition;
-        var obj = World.Instantiate(ProjectileTemplates.For(Card.Asset), origin, Quaternion.Identity);
+        var obj = TemplatePool.Of(ProjectileTemplates.For(Card.Asset)).Get(origin, Quaternion.Identity);
         var projectile = obj.GetComponent<Projectile>() ?? obj.AddComponent<Projectile>();
         projectile.Initialize(this);
         return projectile;

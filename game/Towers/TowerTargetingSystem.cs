@@ -31,7 +31,8 @@ public static class TowerTargetingSystem
     {
         owner = tower;
         var candidates = tower.triggerZone?.Targets ?? [];
-        var data = new TowerTargetData(candidates);
+        // The data only wraps the zone's own list, so a retarget keeps the tower's data instead of a new one.
+        var data = ReferenceEquals(tower.TargetData.targets, candidates) ? tower.TargetData : new TowerTargetData(candidates);
         if (candidates.Count == 0)
         {
             return data;

@@ -5,6 +5,8 @@ namespace Bastion.Engine.UI.Controls;
 public sealed class UIEvent
 {
     private readonly List<Action> listeners = [];
+    private Action[] snapshot = [];
+    private bool invoking;
 
     public int ListenerCount => listeners.Count;
 
@@ -16,9 +18,38 @@ public sealed class UIEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray())
+        var count = listeners.Count;
+        if (count == 0)
         {
-            listener();
+            return;
+        }
+
+        // The listeners as they were when the event started, copied into a kept array; an event raised
+        // again from one of its own listeners takes a copy of its own.
+        var copy = invoking || snapshot.Length < count ? new Action[Math.Max(count, snapshot.Length)] : snapshot;
+        if (!invoking)
+        {
+            snapshot = copy;
+        }
+
+        listeners.CopyTo(copy);
+        var outer = !invoking;
+        invoking = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var listener = copy[i];
+                listener();
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            if (outer)
+            {
+                invoking = false;
+            }
         }
     }
 }

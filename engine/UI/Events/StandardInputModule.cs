@@ -48,7 +48,8 @@ public partial class StandardInputModule : BaseInputModule
         data.Delta = hasPosition ? input.Position - data.Position : default;
         data.Position = input.Position;
         hasPosition = true;
-        data.PointerCurrentRaycast = EventSystem?.RaycastFirst(input.Position) ?? default;
+        // No pointer yet (a headless run that plays no input): nothing is under it, so the UI is not searched.
+        data.PointerCurrentRaycast = input.IsPresent ? EventSystem?.RaycastFirst(input.Position) ?? default : default;
         var over = data.PointerCurrentRaycast.GameObject;
 
         HandlePointerExitAndEnter(data, over);

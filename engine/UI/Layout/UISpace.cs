@@ -46,31 +46,24 @@ internal readonly record struct UISpace(Vector2 Offset, Vector2 Scale, Rect Loca
     }
 
     /// <summary>The space <paramref name="rect"/> is laid out in: its nearest rectangle ancestor's, or its canvas's.</summary>
+    /// <remarks>Recurses up the rectangle ancestors instead of collecting them, so placing a number allocates nothing.</remarks>
     public static UISpace ParentOf(UIRect rect)
     {
-        var chain = new List<UIRect>();
-        var space = Empty;
         for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
         {
             var canvas = t.GameObject.GetComponent<Canvas>();
             if (canvas is not null && canvas.IsRootCanvas)
             {
-                space = ForCanvas(canvas);
-                break;
+                return ForCanvas(canvas);
             }
 
             var r = t.GameObject.GetComponent<UIRect>();
             if (r is not null)
             {
-                chain.Add(r);
+                return ParentOf(r).Child(r);
             }
         }
 
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            space = space.Child(chain[i]);
-        }
-
-        return space;
+        return Empty;
     }
 }

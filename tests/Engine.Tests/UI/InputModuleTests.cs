@@ -25,6 +25,28 @@ public class InputModuleTests
     }
 
     [Fact]
+    public void APointerNoHostEverHandedInIsOverNothingUntilTheFirstOne()
+    {
+        using var scene = new UiScene();
+        var obj = scene.World.CreateObject("EventSystem");
+        obj.AddComponent<EventSystem>();
+        var module = obj.AddComponent<StandardInputModule>();
+        var log = new List<string>();
+        scene.Recorder("corner", null, 0, 0, 100, 100, log);
+
+        // The pointer's resting position (0, 0) lies on the image, but no pointer was ever there.
+        scene.World.Step(1f / 60);
+        scene.World.Step(1f / 60);
+        Assert.False(scene.World.Input.IsPresent);
+        Assert.Empty(log);
+        Assert.False(module.PointerData!.PointerCurrentRaycast.IsValid);
+
+        scene.Pointer(0, 0, false);
+        Assert.True(scene.World.Input.IsPresent);
+        Assert.Equal(["corner:enter"], log);
+    }
+
+    [Fact]
     public void PressWhoseReleaseWasHeldBackEndsWithoutClickOnTheNextPress()
     {
         using var scene = new UiScene();

@@ -128,7 +128,7 @@ public class HitComponentTests
 
         s.Run(8f);
 
-        Assert.True(shot.IsDestroyed);
+        Assert.True(shot.GameObject.InPool);
         foreach (var enemy in new[] { a, b })
         {
             if (unique)

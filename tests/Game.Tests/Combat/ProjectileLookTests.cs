@@ -30,10 +30,12 @@ public class ProjectileLookTests
         Assert.Null(laser.Transform.Parent);
         Assert.Equal(tower.shootSocket!.Position, laser.GetPosition(0));
         Assert.Equal(enemy.Position, laser.GetPosition(1));
-        Assert.True(s.RunUntil(() => shot.IsDestroyed));
-        Assert.False(laser.IsDestroyed);
+        Assert.True(s.RunUntil(() => shot.GameObject.InPool));
+        Assert.False(laser.GameObject.InPool);
+        Assert.True(laser.GameObject.ActiveInHierarchy);
         s.Run(0.15f);
-        Assert.True(laser.IsDestroyed);
+        Assert.True(laser.GameObject.InPool);
+        Assert.False(laser.GameObject.ActiveInHierarchy);
         Assert.True(enemy.Health < new BigValue(100));
     }
 
@@ -54,6 +56,6 @@ public class ProjectileLookTests
         var number = gold.GameObject.GetComponentInChildren<UI_DamageNumber>()!;
         Assert.StartsWith("<sprite name=\"coin\" tint>", number.damageText!.Content, StringComparison.Ordinal);
         s.Run(2f);
-        Assert.Empty(s.World.FindAll<ParticleBurst>());
+        Assert.All(s.World.FindAll<ParticleBurst>(), b => Assert.True(b.GameObject.InPool && !b.IsActiveAndEnabled));
     }
 }

@@ -100,6 +100,40 @@ public class DebuffSystemTests
     }
 
     [Fact]
+    public void AnEndedEffectsRecordAndVisualAreReusedForTheNextEnemyWithFreshValues()
+    {
+        using var scene = new LevelScene();
+        var speed = EnemySystem.SpeedDebuffEnemySystem;
+        speed.speedSettings = TableWithEffects();
+        var first = scene.AddEnemy();
+        speed.Register(first, SpeedType.Slow, 0.5f);
+        var record = speed.active[0];
+        var ring = record.effect!;
+        scene.Step(0.6f);
+        scene.Step(0.01f);
+        Assert.Empty(speed.active);
+        Assert.True(ring.InPool);
+        Assert.Empty(Effects(first));
+
+        var second = scene.AddEnemy();
+        speed.Register(second, SpeedType.Freeze, 2f);
+
+        Assert.Same(record, speed.active[0]);
+        Assert.Same(second, record.enemy);
+        Assert.Equal((0f, Time.Now + 2.0), (record.speedMultiplier, record.endTime));
+        Assert.Equal(["Ice"], Effects(second));
+        Assert.Empty(Effects(first));
+        Assert.NotSame(ring, record.effect);
+
+        // The slow's ring waits for the next slow and comes back under that enemy.
+        speed.Register(first, SpeedType.Slow, 1f);
+        Assert.Same(ring, speed.active[1].effect);
+        Assert.Same(first.Transform, ring.Transform.Parent);
+        Assert.Equal(first.Position, ring.Transform.Position);
+        Assert.True(ring.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void LaterDamageTakenCallWinsEvenWhenWeakerAndShorter()
     {
         using var scene = new LevelScene();

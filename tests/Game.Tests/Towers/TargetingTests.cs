@@ -156,13 +156,14 @@ public class TargetingTests
         s.AddEnemy(21.5f, 1e6);
         Assert.True(s.RunUntil(() => tower.previousTargetList.Count == 1));
         s.Frame();
-        var before = tower.TargetData;
+        var first = tower.TargetData.targets[0];
 
         var closer = s.AddEnemy(24.5f, 1e6);
         s.Frame();
 
+        // The newcomer joins the end of the candidates; only a retarget sorts it to the front.
         Assert.Contains(closer, tower.triggerZone!.targets);
-        Assert.Equal(retargets, !ReferenceEquals(before, tower.TargetData));
+        Assert.Same(retargets ? closer : first, tower.TargetData.targets[0]);
     }
 
     [Fact]

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Bastion.Engine.Core;
+
+/// <summary>Reuses the object trees of one template: a recycled tree is switched off and handed out again instead of a new build.</summary>
+/// <remarks>
+/// A tree handed out again is placed, switched on (OnEnable runs) and its behaviours start again: Start runs
+/// before their next Update, as for a new tree. Awake ran once, when the tree was built, so behaviours of a
+/// pooled template reset their per-use state in OnEnable or Start, or the spawner sets it. A tree destroyed
+/// while in use or while waiting is simply dropped. One pool per template and world.
+/// </remarks>
+public sealed class TemplatePool
+{
+    private static readonly WorldLocal<Dictionary<Template, TemplatePool>> Pools = new(() => new(ReferenceEqualityComparer.Instance));
+    private readonly Stack<GameObject> free = new();
+
+    private TemplatePool(World world, Template template)
+    {
+        World = world;
+        Template = template;
+    }
+
+    public World World { get; }
+
+    public Template Template { get; }
+
+    /// <summary>Trees waiting to be handed out again.</summary>
+    public int FreeCount => free.Count;
+
+    /// <summary>The pool of <paramref name="template"/> in the current world, made on first use.</summary>
+    public static TemplatePool Of(Template template)
+    {
+        var pools = Pools.Value;
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new TemplatePool(World.Current, template);
+            pools[template] = pool;
+        }
+
+        return pool;
+    }
+
+    /// <summary>A tree of the template at a world position and rotation, under <paramref name="parent"/> (a root when
+    /// none): a waiting one when there is one, else a new build. The tree keeps its own local scale.</summary>
+    public GameObject Get(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        while (free.TryPop(out var obj))
+        {
+            if (obj.IsDestroyed || obj.IsDestroyPending)
+            {
+                continue;
+            }
+
+            obj.InPool = false;
+            if (parent is not null)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            obj.Transform.SetPositionAndRotation(position, rotation);
+            World.RestartBehaviours(obj);
+            obj.SetActive(true);
+            return obj;
+        }
+
+        var made = World.Instantiate(Template, position, rotation, parent);
+        made.Pool = this;
+        return made;
+    }
+
+    /// <summary>Hands a tree back to the pool it came from: switched off now, reused by a later <see cref="Get"/>.
+    /// A tree from no pool is destroyed instead, as <see cref="World.Destroy"/> does.</summary>
+    public static void Recycle(GameObject obj)
+    {
+        if (obj.Pool is not { } pool)
+        {
+            obj.World.Destroy(obj);
+            return;
+        }
+
+        if (obj.InPool || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        if (obj.Transform.Parent is not null)
+        {
+            // Local values stay as built, so a tree that waited under a scaled parent keeps its own scale.
+            obj.Transform.SetParent(null, worldPositionStays: false);
+        }
+
+        obj.SetActive(false);
+        obj.InPool = true;
+        pool.free.Push(obj);
+    }
+}

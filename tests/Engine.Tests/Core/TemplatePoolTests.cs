@@ -1,0 +1,95 @@
+using System.Numerics;
+using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Tests.Support;
+
+namespace Bastion.Engine.Tests.Core;
+
+public class TemplatePoolTests
+{
+    private readonly List<string> log = [];
+
+    private Template Shot() => new("Shot", (world, parent) =>
+    {
+        var obj = world.CreateObject("Shot", parent);
+        world.CreateObject("Body", obj.Transform).AddComponent(new Recorder { Log = log, Label = "body" });
+        return obj;
+    });
+
+    [Fact]
+    public void ARecycledTreeIsSwitchedOffAndHandedOutAgainAsIfNewExceptForAwake()
+    {
+        using var world = new World();
+        var pool = TemplatePool.Of(Shot());
+        var first = pool.Get(new Vector3(1, 0, 0), Quaternion.Identity);
+        world.Step(0.1f);
+        Assert.Equal(["body:Awake", "body:OnEnable", "body:Start", "body:Update", "body:LateUpdate"], log);
+
+        log.Clear();
+        TemplatePool.Recycle(first);
+        Assert.Equal(["body:OnDisable"], log);
+        Assert.True(first.InPool);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.False(first.IsDestroyed);
+        world.Step(0.1f);
+        Assert.Equal(["body:OnDisable"], log);
+
+        log.Clear();
+        var again = pool.Get(new Vector3(5, 0, 2), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.False(again.InPool);
+        Assert.Equal(new Vector3(5, 0, 2), again.Transform.Position);
+        Assert.Equal(["body:OnEnable"], log);
+        world.Step(0.1f);
+        Assert.Equal(["body:OnEnable", "body:Start", "body:Update", "body:LateUpdate"], log);
+
+        // A second tree while the first is in use is a new build.
+        Assert.NotSame(first, pool.Get(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void TreesFromNoPoolAreDestroyedAndDestroyedTreesAreNotHandedOut()
+    {
+        using var world = new World();
+        var pool = TemplatePool.Of(Shot());
+        var plain = world.Instantiate(pool.Template, Vector3.Zero, Quaternion.Identity);
+        TemplatePool.Recycle(plain);
+        Assert.True(plain.IsDestroyed);
+
+        var pooled = pool.Get(Vector3.Zero, Quaternion.Identity);
+        TemplatePool.Recycle(pooled);
+        TemplatePool.Recycle(pooled);
+        Assert.Equal(1, pool.FreeCount);
+        world.DestroyImmediate(pooled);
+        var fresh = pool.Get(Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(pooled, fresh);
+        Assert.Equal(0, pool.FreeCount);
+    }
+
+    [Fact]
+    public void APooledBurstGoesBackWhenDoneAndPlaysAgainWhenHandedOut()
+    {
+        using var world = new World();
+        var pool = TemplatePool.Of(new Template("Hit", (w, parent) =>
+        {
+            var obj = w.CreateObject("Hit", parent);
+            obj.AddComponent(new ParticleBurst { Count = 8, Lifetime = 0.2f, DestroyWhenFinished = true });
+            return obj;
+        }));
+        var burst = pool.Get(Vector3.Zero, Quaternion.Identity).GetComponent<ParticleBurst>()!;
+        for (var i = 0; i < 20; i++)
+        {
+            world.Step(1f / 60);
+        }
+
+        Assert.True(burst.GameObject.InPool);
+        Assert.DoesNotContain(burst, RenderScene.Of(world).Renderers);
+
+        Assert.Same(burst, pool.Get(new Vector3(0, 3, 0), Quaternion.Identity).GetComponent<ParticleBurst>());
+        world.Step(1f / 60);
+        Assert.True(burst.IsPlaying);
+        Assert.Equal(8, burst.AliveCount);
+        Assert.Contains(burst, RenderScene.Of(world).Renderers);
+        Assert.True(burst.Particles[0].Position.Y > 2.5f, "the new burst starts where the tree was placed");
+    }
+}
