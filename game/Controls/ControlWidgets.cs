@@ -15,15 +15,8 @@ public static class ControlWidgets
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>A rectangle anchored at the parent's top-left corner, centred on <paramref name="center"/>.</summary>
-    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size)
-    {
-        var rect = obj.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
+    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size) =>
+        UIRect.PlaceAtCorner(obj, center, size);
 
     /// <summary>A flat panel; <paramref name="blocksPointer"/> keeps clicks from reaching what lies under it.</summary>
     public static Image Panel(Transform parent, string name, Vector2 center, Vector2 size, Color color, bool blocksPointer = true)

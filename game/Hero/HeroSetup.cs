@@ -43,15 +43,8 @@ public static class HeroSetup
         return ability;
     }
 
-    private static UIRect Rect(GameObject obj, Vector2 center, Vector2 size)
-    {
-        var rect = obj.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
+    private static UIRect Rect(GameObject obj, Vector2 center, Vector2 size) =>
+        UIRect.PlaceAtCorner(obj, center, size);
 
     private static Text Label(Transform parent, string name, Vector2 center, Vector2 size, float fontSize, Color color)
     {

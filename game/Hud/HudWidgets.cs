@@ -11,15 +11,8 @@ namespace Bastion.Game.Hud;
 public static class HudWidgets
 {
     /// <summary>A rectangle of <paramref name="size"/> centred at <paramref name="center"/> from the parent's top-left corner.</summary>
-    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size)
-    {
-        var rect = obj.GetComponent<UIRect>() ?? obj.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
+    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size) =>
+        UIRect.PlaceAtCorner(obj, center, size);
 
     public static Image Panel(Transform parent, string name, Vector2 center, Vector2 size, Color color, string? sprite = null, bool raycast = false)
     {

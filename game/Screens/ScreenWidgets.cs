@@ -32,15 +32,8 @@ public static class ScreenWidgets
         return canvas;
     }
 
-    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size)
-    {
-        var rect = obj.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
+    public static UIRect Rect(GameObject obj, Vector2 center, Vector2 size) =>
+        UIRect.PlaceAtCorner(obj, center, size);
 
     /// <summary>A coloured rectangle; <paramref name="catchPointer"/> makes it stop pointer events reaching what lies below.</summary>
     public static GameObject Panel(Transform parent, string name, Vector2 center, Vector2 size, Color color, bool catchPointer = true)

@@ -14,6 +14,17 @@ namespace Bastion.Engine.UI.Layout;
 /// </remarks>
 public sealed class UIRect : Component
 {
+    /// <summary>Places the object's rectangle (added when it has none) anchored at the parent's corner, its centre at <paramref name="center"/> in reference units, sized <paramref name="size"/>: how the game lays out its screens.</summary>
+    public static UIRect PlaceAtCorner(GameObject obj, Vector2 center, Vector2 size)
+    {
+        var rect = obj.GetComponent<UIRect>() ?? obj.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return rect;
+    }
+
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
     /// <summary>Lower (top-left) anchor, as a fraction of the parent rectangle.</summary>
