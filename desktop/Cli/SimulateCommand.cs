@@ -66,11 +66,13 @@ public sealed class SimulateCommand : ICommandLineExtension
             int frames;
             if (range is { } many)
             {
-                var results = SimulationBatch.Run(
-                    many,
-                    s => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = s },
+                var runs = Enumerable.Range(0, many.Count)
+                    .Select(i => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = many.First + (ulong)i })
+                    .ToList();
+                var results = Report.SimulationBatch.Run(
+                    runs,
                     Environment.ProcessorCount,
-                    (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
+                    onDone: (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
                 foreach (var r in results)
                 {
                     output.WriteLine(r.Summary());

@@ -10,10 +10,12 @@ namespace Bastion.Desktop.Report;
 /// </remarks>
 public static class SimulationBatch
 {
-    /// <summary>Plays every option set; <paramref name="advance"/> hears each played wave, and the waves a stuck run left unplayed (from any worker).</summary>
-    public static IReadOnlyList<SimulationResult> Run(IReadOnlyList<SimulationOptions> runs, int workers, Action<long>? advance = null)
+    /// <summary>Plays every option set; <paramref name="advance"/> hears each played wave, and the waves a stuck run left unplayed (from any worker); <paramref name="onDone"/> is told (under a lock) as each run ends, with the number ended so far.</summary>
+    public static IReadOnlyList<SimulationResult> Run(IReadOnlyList<SimulationOptions> runs, int workers, Action<long>? advance = null, Action<SimulationResult, int>? onDone = null)
     {
         var results = new SimulationResult[runs.Count];
+        var done = 0;
+        var gate = new object();
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) };
 #pragma warning disable RS0030 // Independent worlds, one per worker; see the remarks.
         Parallel.For(0, runs.Count, parallel, i =>
@@ -39,6 +41,12 @@ public static class SimulationBatch
             if (results[i].Waves.Count < options.Waves)
             {
                 advance?.Invoke(options.Waves - results[i].Waves.Count);
+            }
+
+            lock (gate)
+            {
+                done++;
+                onDone?.Invoke(results[i], done);
             }
         });
 #pragma warning restore RS0030
