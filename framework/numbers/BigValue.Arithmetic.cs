@@ -96,6 +96,11 @@ public partial struct BigValue
             return;
         }
 
+        if (TrySubtractScaled(v))
+        {
+            return;
+        }
+
         var counter = 0;
         while (v.coreExponent < coreExponent && counter < SafetyLimit)
         {

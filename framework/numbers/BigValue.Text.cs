@@ -10,7 +10,7 @@ public partial struct BigValue
     /// <summary>Main display text: a whole number below 1000, else two cut decimals and the suffix (1.23K).</summary>
     [XmlIgnore]
     [JsonIgnore]
-    public readonly string ValueString => coreExponent <= 0 ? WholeText(coreValue) : SuffixedText(coreValue, coreExponent, "F2");
+    public readonly string ValueString => coreExponent <= 0 ? WholeText(coreValue) : HundredthsText(coreValue, coreExponent);
 
     /// <summary>Two decimals for small values below 100 at exponent 0, else <see cref="ValueString"/>.</summary>
     [XmlIgnore]
@@ -28,7 +28,7 @@ public partial struct BigValue
 
         if (coreExponent >= numbersBeforeTruncating)
         {
-            return SuffixedText(coreValue, coreExponent, "F2");
+            return HundredthsText(coreValue, coreExponent);
         }
 
         return WholeText(coreValue * (float)Math.Pow(10, coreExponent));
@@ -57,6 +57,11 @@ public partial struct BigValue
     /// </remarks>
     internal static double CutToHundredths(double mantissa)
     {
+        if (TryCutToHundredths(mantissa, out var hundredths))
+        {
+            return hundredths / 100.0;
+        }
+
         if (double.IsFinite(mantissa) && Math.Abs(mantissa) < 1e15)
         {
             return (double)(decimal.Truncate((decimal)mantissa * 100m) / 100m);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using System.Xml.Serialization;
 using ZK.Core;
@@ -111,46 +112,51 @@ public partial struct BigValue
     }
 
     /// <summary>Writes <paramref name="x"/> as mantissa and normalises from the current exponent.</summary>
-    /// <remarks>All four phases share one step budget.</remarks>
+    /// <remarks>All four phases share one step budget. The loops run on locals (written back once), so a long
+    /// run of steps is a chain of multiplications rather than of stores and reloads.</remarks>
     private void Assign(double x)
     {
-        coreValue = x;
+        var value = x;
+        var exponent = coreExponent;
         var counter = 0;
-        while (coreValue >= 1000 && counter < SafetyLimit)
+        while (value >= 1000 && counter < SafetyLimit)
         {
-            coreValue /= 1000;
-            coreExponent += 3;
+            value /= 1000;
+            exponent += 3;
             Step(ref counter);
         }
 
-        while (coreValue < 1 && coreExponent >= 3 && counter < SafetyLimit)
+        while (value < 1 && exponent >= 3 && counter < SafetyLimit)
         {
-            coreValue *= 1000;
-            coreExponent -= 3;
+            value *= 1000;
+            exponent -= 3;
             Step(ref counter);
         }
 
         // The remainder keeps the dividend's sign, so negative exponents move down to the next multiple.
-        while (coreExponent % 3 != 0 && counter < SafetyLimit)
+        while (exponent % 3 != 0 && counter < SafetyLimit)
         {
-            coreValue *= 10;
-            coreExponent--;
+            value *= 10;
+            exponent--;
             Step(ref counter);
         }
 
-        if (coreExponent < 0)
+        if (exponent < 0)
         {
             while (counter < SafetyLimit)
             {
-                coreValue /= 10;
-                coreExponent++;
+                value /= 10;
+                exponent++;
                 Step(ref counter);
-                if (coreExponent >= 0)
+                if (exponent >= 0)
                 {
                     break;
                 }
             }
         }
+
+        coreValue = value;
+        coreExponent = exponent;
     }
 
     /// <summary>Counts one digit move; reaching the cap writes the single safety warning.</summary>
@@ -158,12 +164,16 @@ public partial struct BigValue
     /// Each loop starts its own count, so a local counter behaves exactly like one shared counter that is
     /// reset at every loop start, and stays correct when several threads do arithmetic.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Step(ref int counter)
     {
         counter++;
         if (counter >= SafetyLimit)
         {
-            DevLog.LogWarning(LogCategory, SafetyMessage);
+            WarnSafety();
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WarnSafety() => DevLog.LogWarning(LogCategory, SafetyMessage);
 }

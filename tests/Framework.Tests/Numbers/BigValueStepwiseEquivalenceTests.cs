@@ -1,0 +1,153 @@
+using Bastion.Engine.Randomness;
+using ZK.Numbers;
+
+namespace Bastion.Framework.Tests.Numbers;
+
+/// <summary>Differences of values a few digits apart, bit for bit against the digit-by-digit subtraction.</summary>
+[Collection(NumbersLogCollection.Name)]
+public class BigValueStepwiseEquivalenceTests
+{
+    private const string Warning = "[BigValue]: BigValue Safety triggered!";
+
+    [Fact]
+    public void SeededPairsGiveTheStepwiseDifferenceBitForBitAndTheSameWarnings()
+    {
+        var random = new GameRandom(20_2026);
+        using var log = new VerboseLogScope();
+        var expectedWarnings = 0;
+        var scaled = 0;
+        var smallerWithinReach = 0;
+        const int Pairs = 300_000;
+        for (var i = 0; i < Pairs; i++)
+        {
+            var a = Operand(random);
+            var v = Operand(random);
+            if (random.Range(0, 4) != 0)
+            {
+                // Mostly pairs a few digits apart, where the scaled step stands in for the alignment.
+                v.coreExponent = Math.Max(0, a.coreExponent + (3 * random.Range(-8, 9)) + (random.Range(0, 10) == 0 ? random.Range(-2, 3) : 0));
+            }
+
+            var expected = StepwiseBigValue.Subtract(a.coreValue, a.coreExponent, v.coreValue, v.coreExponent, out var warnings);
+            expectedWarnings += warnings;
+            var difference = a - v;
+            AssertSame(expected, difference, a, v);
+
+            var shortcut = a;
+            if (shortcut.TrySubtractScaled(v))
+            {
+                scaled++;
+                AssertSame(expected, shortcut, a, v);
+            }
+
+            smallerWithinReach += a.coreExponent - v.coreExponent is > 0 and <= 22 ? 1 : 0;
+        }
+
+        Assert.Equal(expectedWarnings, log.Count(Warning));
+        Assert.True(scaled > smallerWithinReach * 0.8, $"{scaled} of {smallerWithinReach} scaled");
+    }
+
+    [Fact]
+    public void NearTiesFallBackToTheStepsAndStillMatch()
+    {
+        // Short mantissas (whole numbers, eighths, two decimals) make differences that sit on or near a
+        // rounding boundary, where the one scaled step and the alignment can round apart.
+        var random = new GameRandom(7);
+        var scaled = 0;
+        var stepped = 0;
+        for (var i = 0; i < 200_000; i++)
+        {
+            var a = BigValue.Raw(ShortMantissa(random), 3 * random.Range(7, 30));
+            var v = BigValue.Raw(ShortMantissa(random), a.coreExponent - (3 * random.Range(1, 7)));
+            var expected = StepwiseBigValue.Subtract(a.coreValue, a.coreExponent, v.coreValue, v.coreExponent, out _);
+            AssertSame(expected, a - v, a, v);
+            var shortcut = a;
+            if (shortcut.TrySubtractScaled(v))
+            {
+                scaled++;
+                AssertSame(expected, shortcut, a, v);
+            }
+            else
+            {
+                stepped++;
+            }
+        }
+
+        Assert.True(scaled > stepped, $"{scaled} scaled, {stepped} stepped");
+        Assert.True(stepped > 0, "no pair needed the steps");
+    }
+
+    [Theory]
+    [InlineData(1, 9, 2, 9)]
+    [InlineData(1, 3, 5, 0)]
+    [InlineData(1, 21, 999.999999, 3)]
+    [InlineData(999.999999999, 30, 1, 12)]
+    [InlineData(1, 0, 1, 12)]
+    [InlineData(1.2345, 30, 6.789, 27)]
+    [InlineData(6.789, 27, 1.2345, 30)]
+    [InlineData(5, 300, 1, 297)]
+    [InlineData(1, 297, 5, 300)]
+    [InlineData(-5e9, 0, 1, 6)]
+    [InlineData(0, 0, 1.5, 18)]
+    [InlineData(1.5, 18, 0, 0)]
+    [InlineData(1, 4, 7, 0)]
+    [InlineData(double.NaN, 6, 1, 3)]
+    [InlineData(1, 6, double.PositiveInfinity, 3)]
+    public void EdgePairsGiveTheStepwiseDifference(double aValue, int aExponent, double vValue, int vExponent)
+    {
+        var a = BigValue.Raw(aValue, aExponent);
+        var v = BigValue.Raw(vValue, vExponent);
+        using var log = new VerboseLogScope();
+
+        var difference = a - v;
+
+        var expected = StepwiseBigValue.Subtract(aValue, aExponent, vValue, vExponent, out var warnings);
+        AssertSame(expected, difference, a, v);
+        Assert.Equal(warnings, log.Count(Warning));
+    }
+
+    private static BigValue Operand(GameRandom random)
+    {
+        switch (random.Range(0, 10))
+        {
+            case 0:
+                // Exponent 0: fractions, negative balances, zero.
+                return BigValue.Raw(random.Range(0, 3) switch { 0 => random.NextDouble(), 1 => -Math.Pow(10, random.NextDouble() * 12), _ => 0 }, 0);
+            case 1:
+                return BigValue.Raw(ShortMantissa(random), 3 * random.Range(0, 40));
+            default:
+                // Normal form: 1 <= mantissa < 1000, spread evenly over the digits.
+                return BigValue.Raw(Math.Pow(10, random.NextDouble() * 3), 3 * random.Range(0, 40));
+        }
+    }
+
+    private static double ShortMantissa(GameRandom random) => random.Range(0, 3) switch
+    {
+        0 => random.Range(1, 1000),
+        1 => random.Range(8, 8000) / 8.0,
+        _ => random.Range(100, 100_000) / 100.0,
+    };
+
+    /// <summary>
+    /// From 21 digits apart the smaller operand cannot change the larger: a larger v is taken as it is (times
+    /// its power of ten), where the stepwise form drifts from it by its rounded steps; a smaller v is exact.
+    /// </summary>
+    private const int NegligibleGap = 21;
+
+    /// <summary>The stepwise form's own drift from the exact larger operand over up to 99 + 33 rounded steps.</summary>
+    private const double FarApartTolerance = 2.5e-15;
+
+    private static void AssertSame((double Value, int Exponent) expected, BigValue actual, BigValue a, BigValue v)
+    {
+        if (Math.Abs((long)a.coreExponent - v.coreExponent) >= NegligibleGap && expected.Exponent == actual.coreExponent
+            && Math.Abs(actual.coreValue - expected.Value) <= FarApartTolerance * Math.Abs(expected.Value))
+        {
+            return;
+        }
+
+        if (BitConverter.DoubleToInt64Bits(expected.Value) != BitConverter.DoubleToInt64Bits(actual.coreValue) || expected.Exponent != actual.coreExponent)
+        {
+            Assert.Fail($"({a.coreValue:R}, {a.coreExponent}) - ({v.coreValue:R}, {v.coreExponent}): ({actual.coreValue:R}, {actual.coreExponent}), stepwise ({expected.Value:R}, {expected.Exponent})");
+        }
+    }
+}
