@@ -78,6 +78,19 @@ public class BigValueSpreadBenchmark
         return sink;
     }
 
+    /// <summary>The loop alone: reading the doubles and summing them, the floor under the to-double figure.</summary>
+    [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("ToDouble")]
+    public double DoubleSum()
+    {
+        double sink = 0;
+        foreach (var value in leftDouble.AsSpan())
+        {
+            sink += value;
+        }
+
+        return sink;
+    }
+
     [Benchmark(Baseline = true, OperationsPerInvoke = Count), BenchmarkCategory("ValueString")]
     public int BigValueValueString()
     {

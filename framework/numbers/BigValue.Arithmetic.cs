@@ -1,5 +1,3 @@
-using ZK.Core;
-
 namespace ZK.Numbers;
 
 /// <summary>Arithmetic: each operation works in place and renormalises; the operators work on a copy.</summary>
@@ -50,25 +48,34 @@ public partial struct BigValue
             var thisIsLow = coreExponent < v.coreExponent;
             var lo = thisIsLow ? this : v;
             var hi = thisIsLow ? v : this;
+            var hiValue = hi.coreValue;
+            var hiExponent = hi.coreExponent;
             var counter = 0;
-            while (hi.coreExponent != lo.coreExponent && counter < SafetyLimit)
+            while (hiExponent != lo.coreExponent && counter < SafetyLimit)
             {
-                hi.coreValue *= 10;
-                hi.coreExponent--;
-                Step(ref counter);
+                hiValue *= 10;
+                hiExponent--;
+                counter++;
             }
 
-            coreExponent = hi.coreExponent;
-            Assign(lo.coreValue + hi.coreValue);
+            WarnIfCapped(counter);
+            coreExponent = hiExponent;
+            Assign(lo.coreValue + hiValue);
         }
 
+        var value = coreValue;
+        var exponent = coreExponent;
         var finalCounter = 0;
-        while (coreExponent % 3 != 0 && finalCounter < SafetyLimit)
+        while (exponent % 3 != 0 && finalCounter < SafetyLimit)
         {
-            coreValue *= 10;
-            coreExponent--;
-            Step(ref finalCounter);
+            value *= 10;
+            exponent--;
+            finalCounter++;
         }
+
+        coreValue = value;
+        coreExponent = exponent;
+        WarnIfCapped(finalCounter);
     }
 
     /// <summary>Subtracts <paramref name="v"/> from this value, at this value's exponent.</summary>
@@ -80,7 +87,7 @@ public partial struct BigValue
             // the step-by-step form subtracts nothing and renormalises a value already in normal form.
             if (v.coreExponent - coreExponent <= -SafetyLimit)
             {
-                DevLog.LogWarning(LogCategory, SafetyMessage);
+                WarnSafety();
             }
 
             return;
@@ -101,22 +108,26 @@ public partial struct BigValue
             return;
         }
 
+        var vValue = v.coreValue;
+        var vExponent = v.coreExponent;
+        var target = coreExponent;
         var counter = 0;
-        while (v.coreExponent < coreExponent && counter < SafetyLimit)
+        while (vExponent < target && counter < SafetyLimit)
         {
-            v.coreValue /= 10;
-            v.coreExponent++;
-            Step(ref counter);
+            vValue /= 10;
+            vExponent++;
+            counter++;
         }
 
-        while (v.coreExponent > coreExponent && counter < SafetyLimit)
+        while (vExponent > target && counter < SafetyLimit)
         {
-            v.coreValue *= 10;
-            v.coreExponent--;
-            Step(ref counter);
+            vValue *= 10;
+            vExponent--;
+            counter++;
         }
 
-        coreValue -= v.coreValue;
+        WarnIfCapped(counter);
+        coreValue -= vValue;
         Regenerate();
         Assign(coreValue);
     }

@@ -54,7 +54,9 @@ public partial struct BigValue : IEquatable<BigValue>, IComparable<BigValue>
         {
             v.coreValue /= 10;
             v.coreExponent++;
-            Step(ref counter);
+            counter++;
         }
+
+        WarnIfCapped(counter);
     }
 }

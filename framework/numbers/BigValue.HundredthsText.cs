@@ -71,7 +71,7 @@ public partial struct BigValue
 
         var binaryExponent = (int)((BitConverter.DoubleToInt64Bits(mantissa) >> 52) & 0x7FF) - 1022;
         var power = 14 - ((binaryExponent * 19728) >> 16);
-        var scaled = mantissa * PowersOfTen.InTable(power);
+        var scaled = mantissa * PowersOfTen.At(power);
         if (scaled < 1e14)
         {
             scaled *= 10;

@@ -33,7 +33,7 @@ public partial struct BigValue
         }
 
         var steps = (int)gap;
-        var scaled = mantissa / PowersOfTen.InTable(steps);
+        var scaled = mantissa / PowersOfTen.At(steps);
         var difference = minuend - scaled;
         if (difference == 0)
         {

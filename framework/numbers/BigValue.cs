@@ -112,8 +112,8 @@ public partial struct BigValue
     }
 
     /// <summary>Writes <paramref name="x"/> as mantissa and normalises from the current exponent.</summary>
-    /// <remarks>All four phases share one step budget. The loops run on locals (written back once), so a long
-    /// run of steps is a chain of multiplications rather than of stores and reloads.</remarks>
+    /// <remarks>All four phases share one step budget (and write at most one warning, at the end). The loops run
+    /// on locals, written back once, so a long run of steps is a chain of multiplications in a register.</remarks>
     private void Assign(double x)
     {
         var value = x;
@@ -123,14 +123,14 @@ public partial struct BigValue
         {
             value /= 1000;
             exponent += 3;
-            Step(ref counter);
+            counter++;
         }
 
         while (value < 1 && exponent >= 3 && counter < SafetyLimit)
         {
             value *= 1000;
             exponent -= 3;
-            Step(ref counter);
+            counter++;
         }
 
         // The remainder keeps the dividend's sign, so negative exponents move down to the next multiple.
@@ -138,7 +138,7 @@ public partial struct BigValue
         {
             value *= 10;
             exponent--;
-            Step(ref counter);
+            counter++;
         }
 
         if (exponent < 0)
@@ -147,7 +147,7 @@ public partial struct BigValue
             {
                 value /= 10;
                 exponent++;
-                Step(ref counter);
+                counter++;
                 if (exponent >= 0)
                 {
                     break;
@@ -157,17 +157,19 @@ public partial struct BigValue
 
         coreValue = value;
         coreExponent = exponent;
+        WarnIfCapped(counter);
     }
 
-    /// <summary>Counts one digit move; reaching the cap writes the single safety warning.</summary>
+    /// <summary>Writes the safety warning when a loop (or the phases sharing its count) used up the step budget.</summary>
     /// <remarks>
-    /// Each loop starts its own count, so a local counter behaves exactly like one shared counter that is
-    /// reset at every loop start, and stays correct when several threads do arithmetic.
+    /// A loop stops as soon as its count reaches the cap, so the count passes the cap at most once: warning
+    /// after the loop writes the same single line as warning at the step. Each loop starts its own count,
+    /// which behaves exactly like one shared counter reset at every loop start, and stays correct when several
+    /// threads do arithmetic. Keeping the call out of the loop also keeps the mantissa in a register there.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Step(ref int counter)
+    private static void WarnIfCapped(int counter)
     {
-        counter++;
         if (counter >= SafetyLimit)
         {
             WarnSafety();

@@ -106,6 +106,22 @@ public class BigValueStepwiseEquivalenceTests
         Assert.Equal(warnings, log.Count(Warning));
     }
 
+    [Fact]
+    public void ToDoubleAndToFloatMultiplyByExactlyWhatMathPowGives()
+    {
+        var exponents = Enumerable.Range(-2000, 4001).Concat([int.MinValue, int.MinValue + 1, -100_000, 100_000, int.MaxValue - 1, int.MaxValue]);
+        foreach (var exponent in exponents)
+        {
+            var power = Math.Pow(10, exponent);
+            foreach (var mantissa in new[] { 1.0, 123.456, -7.5, 0.0, 999.999999, 1e-300, double.NaN })
+            {
+                var value = BigValue.Raw(mantissa, exponent);
+                Assert.Equal(BitConverter.DoubleToInt64Bits(mantissa * power), BitConverter.DoubleToInt64Bits(value.ToDouble()));
+                Assert.Equal(BitConverter.SingleToInt32Bits((float)mantissa * (float)power), BitConverter.SingleToInt32Bits(value.ToFloat()));
+            }
+        }
+    }
+
     private static BigValue Operand(GameRandom random)
     {
         switch (random.Range(0, 10))
