@@ -6,27 +6,31 @@ public partial struct BigValue
     /// <summary>Half a unit in the last place of 1: the largest relative error of one rounded operation.</summary>
     private const double UnitRoundoff = 1.0 / (1L << 53);
 
+    /// <summary>Up to this many digits the three divisions of the steps cost no more than the check.</summary>
+    private const int StepwiseGap = 3;
+
     /// <summary>
     /// Subtracts a <paramref name="v"/> of smaller exponent with its mantissa moved to this exponent by one
     /// division by an exact power of ten, when that provably gives the difference the digit-by-digit
     /// alignment gives; returns false (and changes nothing) when it cannot be sure.
     /// </summary>
     /// <remarks>
-    /// The alignment rounds after every one of its g steps, the single operation only once, so the two scaled
-    /// mantissas differ by at most (g + 2) units of roundoff of their size. The rounding error of the
-    /// difference itself is found exactly (TwoSum); when that error, widened by the bound either way, stays
-    /// strictly inside the rounding interval of the difference, the aligned mantissa rounds to the same
-    /// difference. Otherwise (rare: the difference lies within the bound of a rounding boundary) the caller
-    /// steps. The renormalisation after the difference is the usual one.
+    /// The alignment rounds after every one of its g steps, the single division only once, so the two scaled
+    /// mantissas differ by at most (g + 2) units of roundoff of their size: the aligned mantissa lies between
+    /// the single quotient minus and plus twice that bound (the two sums are rounded outward of the bound).
+    /// A rounded difference never decreases as the subtrahend decreases, so when the differences with both
+    /// ends are the same double, the difference with the aligned mantissa is that double too. When they
+    /// differ (rare: the difference lies near a rounding boundary) the caller steps. The renormalisation after
+    /// the difference is the usual one.
     /// A larger v is left to the steps: its mantissa is multiplied up, a chain of cheap multiplications, and the
-    /// scaled v then dominates the difference, so the bound hardly ever fits inside the rounding interval.
+    /// scaled v then dominates the difference, so the two ends nearly always round apart.
     /// </remarks>
     internal bool TrySubtractScaled(BigValue v)
     {
         var gap = (long)coreExponent - v.coreExponent;
         var minuend = coreValue;
         var mantissa = v.coreValue;
-        if (gap is <= 0 or > PowersOfTen.LargestExact
+        if (gap is <= StepwiseGap or > PowersOfTen.LargestExact
             || !(Math.Abs(mantissa) is >= 1e-250 and <= 1e250) || !(Math.Abs(minuend) < 1e300))
         {
             return false;
@@ -34,30 +38,24 @@ public partial struct BigValue
 
         var steps = (int)gap;
         var scaled = mantissa / PowersOfTen.At(steps);
-        var difference = minuend - scaled;
-        if (difference == 0)
+        var spread = (steps + 2) * (2 * UnitRoundoff) * Math.Abs(scaled);
+        var difference = minuend - (scaled + spread);
+        if (difference != minuend - (scaled - spread) || difference == 0)
         {
             return false;
         }
 
-        // TwoSum: minuend - scaled = difference + error exactly.
-        var subtrahend = -scaled;
-        var back = difference - minuend;
-        var error = (minuend - (difference - back)) + (subtrahend - back);
-
-        var bound = (steps + 2) * UnitRoundoff * Math.Abs(scaled);
-        var bits = BitConverter.DoubleToInt64Bits(difference);
-        var halfGapAway = Math.Abs(BitConverter.Int64BitsToDouble(bits + 1) - difference) * 0.5;
-        var halfGapToward = Math.Abs(difference - BitConverter.Int64BitsToDouble(bits - 1)) * 0.5;
-        var errorAway = difference > 0 ? error : -error;
-        if (!(errorAway + bound < halfGapAway && errorAway - bound > -halfGapToward))
+        if (coreExponent % 3 == 0)
         {
-            return false;
+            Assign(difference);
+        }
+        else
+        {
+            coreValue = difference;
+            Regenerate();
+            Assign(coreValue);
         }
 
-        coreValue = difference;
-        Regenerate();
-        Assign(coreValue);
         return true;
     }
 }

@@ -40,7 +40,7 @@ public class BigValueStepwiseEquivalenceTests
                 AssertSame(expected, shortcut, a, v);
             }
 
-            smallerWithinReach += a.coreExponent - v.coreExponent is > 0 and <= 22 ? 1 : 0;
+            smallerWithinReach += a.coreExponent - v.coreExponent is > 3 and <= 22 ? 1 : 0;
         }
 
         Assert.Equal(expectedWarnings, log.Count(Warning));
