@@ -58,9 +58,10 @@ public partial struct BigValue
                 counter++;
             }
 
-            WarnIfCapped(counter);
             coreExponent = hiExponent;
-            Assign(lo.coreValue + hiValue);
+            coreValue = lo.coreValue + hiValue;
+            WarnIfCapped(counter);
+            Assign(coreValue);
         }
 
         var value = coreValue;
@@ -93,21 +94,50 @@ public partial struct BigValue
             return;
         }
 
+        if (TrySubtractFromVanishing(v))
+        {
+            return;
+        }
+
+        var gap = (long)coreExponent - v.coreExponent;
+        if (gap > StepwiseGap)
+        {
+            var difference = ScaledDifference(coreValue, gap, v.coreValue);
+            if (!double.IsNaN(difference))
+            {
+                StoreDifference(difference);
+                return;
+            }
+        }
+
+        SubtractStepwise(v);
+    }
+
+    /// <summary>When this value vanishes beside a far larger v, the difference is -v at exponent 0.</summary>
+    /// <remarks>
+    /// A negative number keeps its whole magnitude at exponent 0; the step-by-step form gets there up to the
+    /// rounding of its steps.
+    /// </remarks>
+    private bool TrySubtractFromVanishing(BigValue v)
+    {
         if (v.coreExponent - coreExponent < SafetyLimit && coreExponent < 3 * (SafetyLimit - 1) && IsNegligibleBeside(this, v)
             && v.coreExponent <= 300)
         {
-            // This value vanishes beside v: the difference is -v, and a negative number keeps its whole
-            // magnitude at exponent 0; the step-by-step form gets there up to the rounding of its steps.
             coreValue = -(v.coreValue * PowersOfTen.Of(v.coreExponent));
             coreExponent = 0;
-            return;
+            return true;
         }
 
-        if (TrySubtractScaled(v))
-        {
-            return;
-        }
+        return false;
+    }
 
+    /// <summary>The subtraction as its rule reads: v moved to this exponent a digit at a time, then renormalised.</summary>
+    /// <remarks>
+    /// The warning for a capped alignment is written once the difference is stored, so no mantissa is held across
+    /// a call (every floating-point register is the caller's to save, so that would move it to memory).
+    /// </remarks>
+    private void SubtractStepwise(BigValue v)
+    {
         var vValue = v.coreValue;
         var vExponent = v.coreExponent;
         var target = coreExponent;
@@ -126,9 +156,9 @@ public partial struct BigValue
             counter++;
         }
 
-        WarnIfCapped(counter);
         coreValue -= vValue;
         Regenerate();
+        WarnIfCapped(counter);
         Assign(coreValue);
     }
 
