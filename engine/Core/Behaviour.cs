@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Listed in the world's start queue (so enabling it again need not search the queue).</summary>
+    internal bool InStartQueue { get; set; }
+
     /// <summary>True once the first-frame hook (Start) has run.</summary>
     public bool HasStarted => Started;
 

@@ -30,7 +30,7 @@ public sealed partial class World
             lateUpdaters.Add(behaviour);
         }
 
-        pendingStart.Add(behaviour);
+        QueueStart(behaviour);
         if (buildDepth > 0)
         {
             deferredActivation.Add(behaviour);
@@ -136,7 +136,7 @@ public sealed partial class World
             if (b.Started && !b.IsDestroyed)
             {
                 b.Started = false;
-                pendingStart.Add(b);
+                QueueStart(b);
             }
         }
 
@@ -161,10 +161,13 @@ public sealed partial class World
         {
             Awaken(b);
             b.Live = true;
-            if (!b.Started && !pendingStart.Contains(b))
+            if (!b.Started && !b.InStartQueue)
             {
-                pendingStart.Add(b);
+                QueueStart(b);
             }
+
+            // A queued behaviour that was off can start now.
+            startsDue = true;
 
             b.OnEnable();
         }
@@ -174,6 +177,13 @@ public sealed partial class World
             Routines.StopAll(b);
             b.OnDisable();
         }
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        b.InStartQueue = true;
+        pendingStart.Add(b);
+        startsDue = true;
     }
 
     private static void Awaken(Behaviour b)

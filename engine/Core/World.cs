@@ -30,11 +30,14 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<SceneObject> pendingDestroy = [];
+    private static int localCount;
     private readonly Dictionary<object, object?> locals = [];
+    private object?[] localSlots = new object?[64];
     private readonly List<List<Behaviour>> iterationPool = [];
     private int iterationDepth;
     private readonly World? previous;
     private bool stepping;
+    private bool startsDue;
     private int buildDepth;
     private long changeStamp;
 
@@ -172,6 +175,22 @@ public sealed partial class World : IDisposable
     internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);
 
     internal void SetLocal(object key, object? value) => locals[key] = value;
+
+    /// <summary>Hands out the slot index of a new <see cref="WorldLocal{T}"/> (shared by every world).</summary>
+    internal static int NextLocalIndex() => Interlocked.Increment(ref localCount) - 1;
+
+    /// <summary>The slot of a <see cref="WorldLocal{T}"/> in this world, or null before it was set.</summary>
+    internal object? LocalSlot(int index) => index < localSlots.Length ? localSlots[index] : null;
+
+    internal void SetLocalSlot(int index, object slot)
+    {
+        if (index >= localSlots.Length)
+        {
+            Array.Resize(ref localSlots, Math.Max(index + 1, localSlots.Length * 2));
+        }
+
+        localSlots[index] = slot;
+    }
 
     /// <summary>Advances one frame of <paramref name="frameSeconds"/> seconds.</summary>
     public void Step(float frameSeconds)
@@ -384,6 +403,15 @@ public sealed partial class World : IDisposable
 
     private void RunStarts()
     {
+        // The queue keeps behaviours that are off (pooled trees, hidden panels) until they are switched on;
+        // nothing in it can start unless a behaviour was queued or switched on since the last pass.
+        if (!startsDue)
+        {
+            return;
+        }
+
+        startsDue = false;
+
         // Start may create further behaviours; they start in the same pass, in order.
         for (var i = 0; i < pendingStart.Count; i++)
         {
@@ -409,7 +437,21 @@ public sealed partial class World : IDisposable
             }
         }
 
-        pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+        // Drop the started and destroyed ones, keeping the order of the rest.
+        var kept = 0;
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.Started || b.IsDestroyed)
+            {
+                b.InStartQueue = false;
+                continue;
+            }
+
+            pendingStart[kept++] = b;
+        }
+
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
     private void FlushDestroys()
