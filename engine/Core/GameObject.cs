@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Bastion.Engine.Physics;
 namespace Bastion.Engine.Core;
 
@@ -86,7 +88,24 @@ public sealed class GameObject : SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in components)
+        var span = CollectionsMarshal.AsSpan(components);
+        if (SealedType<T>.Is)
+        {
+            // A sealed type is matched by its exact type: one compare per component instead of a cast
+            // check (the game looks components up many times a frame).
+            var wanted = typeof(T);
+            foreach (var c in span)
+            {
+                if (c.GetType() == wanted && !c.IsDestroyed)
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+
+            return null;
+        }
+
+        foreach (var c in span)
         {
             if (c is T t && !c.IsDestroyed)
             {
