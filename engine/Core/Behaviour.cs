@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     /// <summary>Listed in the world's start queue (so enabling it again need not search the queue).</summary>
     internal bool InStartQueue { get; set; }
 
+    /// <summary>Its (first) place in the start queue while <see cref="InStartQueue"/>.</summary>
+    internal int StartQueueIndex { get; set; }
+
     /// <summary>True once the first-frame hook (Start) has run.</summary>
     public bool HasStarted => Started;
 

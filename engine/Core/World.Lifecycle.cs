@@ -10,6 +10,7 @@ public sealed partial class World
     private readonly ListPool<Component> componentLists = new();
     private readonly ListPool<SceneObject> destroyLists = new();
     private readonly ListPool<Behaviour> behaviourLists = new();
+    private bool sweepDue;
 
     internal void OnComponentAdded(Component component)
     {
@@ -165,9 +166,11 @@ public sealed partial class World
             {
                 QueueStart(b);
             }
-
-            // A queued behaviour that was off can start now.
-            startsDue = true;
+            else if (b.InStartQueue)
+            {
+                // A queued behaviour that was off can start now.
+                startFrom = Math.Min(startFrom, b.StartQueueIndex);
+            }
 
             b.OnEnable();
         }
@@ -181,9 +184,14 @@ public sealed partial class World
 
     private void QueueStart(Behaviour b)
     {
-        b.InStartQueue = true;
+        if (!b.InStartQueue)
+        {
+            b.InStartQueue = true;
+            b.StartQueueIndex = pendingStart.Count;
+        }
+
+        startFrom = Math.Min(startFrom, b.StartQueueIndex);
         pendingStart.Add(b);
-        startsDue = true;
     }
 
     private static void Awaken(Behaviour b)
@@ -253,7 +261,7 @@ public sealed partial class World
 
         obj.Transform.Parent?.DetachChild(obj.Transform);
         obj.IsDestroyed = true;
-        objects.Remove(obj);
+        sweepDue = true;
     }
 
     private void DestroyBehaviour(Behaviour b)
@@ -277,16 +285,43 @@ public sealed partial class World
         }
 
         b.IsDestroyed = true;
-        behaviours.Remove(b);
-        var hooks = FrameHooks.Of(b.GetType());
-        if (hooks.Update)
+        sweepDue = true;
+        if (b.InStartQueue)
         {
-            updaters.Remove(b);
+            deadInStartQueue++;
+        }
+    }
+
+    /// <summary>Takes the destroyed objects and behaviours out of the world's lists, keeping the order of the rest.</summary>
+    /// <remarks>Once per batch of destroys instead of a search of each list per destroyed behaviour (the world
+    /// holds about a thousand; a killed enemy takes several). Every loop over these lists skips destroyed
+    /// entries, so the lists only need to be swept before the batch's caller goes on.</remarks>
+    private void SweepDestroyed()
+    {
+        if (!sweepDue)
+        {
+            return;
         }
 
-        if (hooks.LateUpdate)
+        sweepDue = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        SweepList(behaviours);
+        SweepList(updaters);
+        SweepList(lateUpdaters);
+    }
+
+    private static void SweepList(List<Behaviour> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            lateUpdaters.Remove(b);
+            var b = list[i];
+            if (!b.IsDestroyed)
+            {
+                list[kept++] = b;
+            }
         }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

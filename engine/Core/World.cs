@@ -37,7 +37,10 @@ public sealed partial class World : IDisposable
     private int iterationDepth;
     private readonly World? previous;
     private bool stepping;
-    private bool startsDue;
+    /// <summary>Destroyed behaviours still listed below the walk's start before the whole queue is swept.</summary>
+    private const int DeadInStartQueueLimit = 64;
+    private int startFrom;
+    private int deadInStartQueue;
     private int buildDepth;
     private long changeStamp;
 
@@ -152,6 +155,7 @@ public sealed partial class World : IDisposable
 
         target.IsDestroyPending = true;
         DestroyNow(target);
+        SweepDestroyed();
     }
 
     /// <summary>Latest transform change stamp handed out; physics skips its sync when this has not moved.</summary>
@@ -403,17 +407,27 @@ public sealed partial class World : IDisposable
 
     private void RunStarts()
     {
-        // The queue keeps behaviours that are off (pooled trees, hidden panels) until they are switched on;
-        // nothing in it can start unless a behaviour was queued or switched on since the last pass.
-        if (!startsDue)
+        // The queue keeps behaviours that are off (hidden panels, trees waiting in a pool) until they are
+        // switched on, in the order they were queued. Every entry below startFrom is off, started or
+        // destroyed (queuing or switching on an entry lowers startFrom to it), so the walk begins there and
+        // starts the same behaviours in the same order as a walk of the whole queue.
+        if (deadInStartQueue > DeadInStartQueueLimit)
         {
+            startFrom = 0;
+            deadInStartQueue = 0;
+        }
+
+        if (startFrom >= pendingStart.Count)
+        {
+            startFrom = int.MaxValue;
             return;
         }
 
-        startsDue = false;
+        var from = startFrom;
+        startFrom = int.MaxValue;
 
         // Start may create further behaviours; they start in the same pass, in order.
-        for (var i = 0; i < pendingStart.Count; i++)
+        for (var i = from; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
             if (b.IsDestroyed || b.Started)
@@ -437,9 +451,9 @@ public sealed partial class World : IDisposable
             }
         }
 
-        // Drop the started and destroyed ones, keeping the order of the rest.
-        var kept = 0;
-        for (var i = 0; i < pendingStart.Count; i++)
+        // Drop the started and destroyed ones from the walked part, keeping the order of the rest.
+        var kept = from;
+        for (var i = from; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
             if (b.Started || b.IsDestroyed)
@@ -452,6 +466,19 @@ public sealed partial class World : IDisposable
         }
 
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+
+        // Backwards, so a behaviour listed twice keeps its earlier place.
+        for (var i = kept - 1; i >= from; i--)
+        {
+            pendingStart[i].StartQueueIndex = i;
+        }
+
+        // Queued or switched on during the pass: next pass. A place in the walked part was taken before the
+        // sweep moved entries down, so the next walk starts at the beginning of that part.
+        if (startFrom != int.MaxValue && startFrom >= from)
+        {
+            startFrom = from;
+        }
     }
 
     private void FlushDestroys()
@@ -468,5 +495,7 @@ public sealed partial class World : IDisposable
 
             destroyLists.Return(batch);
         }
+
+        SweepDestroyed();
     }
 }
