@@ -44,6 +44,11 @@ public sealed class AutoPlayer
     /// <summary>The usable tower of every field spot, then every stash spot, for one merge search.</summary>
     private readonly List<Tower?> usable = [];
 
+    /// <summary>Card and level of each entry of <see cref="usable"/> (<see cref="NoMergeKey"/> for none, a hero, or no card).</summary>
+    private readonly List<(int Card, int Level)> mergeKeys = [];
+
+    private static readonly (int Card, int Level) NoMergeKey = (int.MinValue, int.MinValue);
+
     public int Purchases { get; private set; }
 
     public int Merges { get; private set; }
@@ -256,6 +261,14 @@ public sealed class AutoPlayer
             usable.Add(TowerAt(spot, tutorial));
         }
 
+        // Towers of different cards or levels never merge: their card and level are read once per tower and
+        // compared first (the search asks about every pair of spots each frame).
+        mergeKeys.Clear();
+        foreach (var t in usable)
+        {
+            mergeKeys.Add(t is { IsHero: false, HasCard: true } ? ((int)t.Card.ID, t.Level) : NoMergeKey);
+        }
+
         Tower? stay = null;
         Tower? dragged = null;
         for (var i = 0; i < usable.Count; i++)
@@ -265,8 +278,14 @@ public sealed class AutoPlayer
                 continue;
             }
 
+            var key = mergeKeys[i];
             for (var j = i + 1; j < usable.Count; j++)
             {
+                if (key != NoMergeKey && mergeKeys[j] != NoMergeKey && mergeKeys[j] != key)
+                {
+                    continue;
+                }
+
                 if (usable[j] is { IsHero: false } b && TowerSystem.CanMerge(a, b, false) && (stay is null || a.Level < stay.Level))
                 {
                     stay = a;
