@@ -63,7 +63,11 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The world static facades read on this thread.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread; create a World first.");
+    public static World Current => current ?? NoCurrentWorld();
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static World NoCurrentWorld() => throw new InvalidOperationException("No world is current on this thread; create a World first.");
 
     /// <summary>The current world, or null when none was made on this thread.</summary>
     public static World? CurrentOrNull => current;
