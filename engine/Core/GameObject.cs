@@ -96,7 +96,7 @@ public sealed class GameObject : SceneObject
             var wanted = typeof(T);
             foreach (var c in span)
             {
-                if (c.GetType() == wanted && !c.IsDestroyed)
+                if (ReferenceEquals(c.GetType(), wanted) && !c.IsDestroyed)
                 {
                     return Unsafe.As<T>(c);
                 }
