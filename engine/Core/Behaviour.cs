@@ -26,6 +26,10 @@ public abstract class Behaviour : Component
     /// <summary>True once the first-frame hook (Start) has run.</summary>
     public bool HasStarted => Started;
 
+    /// <summary>Set by an engine behaviour whose Update would return at once (an effect not playing): the frame
+    /// loop skips the call. Only Update; the other hooks run as always.</summary>
+    internal bool IdleUpdate { get; set; }
+
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 

@@ -380,7 +380,7 @@ public sealed partial class World : IDisposable
             for (var i = 0; i < span.Length; i++)
             {
                 var b = span[i];
-                if (!b.Live || b.IsDestroyed || !b.Started)
+                if (!b.Live || b.IsDestroyed || !b.Started || (b.IdleUpdate && !late))
                 {
                     continue;
                 }
