@@ -39,6 +39,9 @@ public sealed class GameObject : SceneObject
     /// <summary>The pool the tree was built for, or none.</summary>
     internal TemplatePool? Pool { get; set; }
 
+    /// <summary>Handed back with <see cref="TemplatePool.RecycleAtEndOfFrame"/>: pending like a destroy, recycled where the destroy would run.</summary>
+    internal bool RecyclePending { get; set; }
+
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy
     {
