@@ -153,6 +153,10 @@ public sealed class GameObject : SceneObject
         return results;
     }
 
+    /// <summary>Adds the components of type T on this object and its descendants to <paramref name="results"/> (a kept list: no new one per call).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => CollectInChildren(results, includeInactive);
+
     internal void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class
     {

@@ -51,7 +51,7 @@ public abstract class Tween
     internal int CreatedFrame { get; set; }
 
     /// <summary>Held by its runner: from <see cref="TweenRunner.Add{T}"/> until the advance after it finished.</summary>
-    /// <remarks>A tween no runner holds may be run again from the start with <see cref="TweenRunner.Restart{T}"/>.</remarks>
+    /// <remarks>A tween no runner holds may be run again from the start with <see cref="TweenRunner.Restart{T}(T)"/>.</remarks>
     public bool IsScheduled { get; internal set; }
 
     public Tween SetDelay(float seconds)

@@ -76,6 +76,23 @@ public sealed class TweenRunner
         return Add(tween);
     }
 
+    /// <summary>As <see cref="Restart{T}(T)"/>, towards a new end value: for a tween made by <see cref="TweenExtensions"/> or <see cref="To(object, Func{float}, Action{float}, float, float)"/> over <typeparamref name="TValue"/>.</summary>
+    public Tween Restart<TValue>(Tween tween, TValue to)
+    {
+        if (tween is not IEndValue<TValue> end)
+        {
+            throw new ArgumentException($"The tween does not tween a {typeof(TValue).Name}.", nameof(tween));
+        }
+
+        if (tween.IsScheduled)
+        {
+            throw new InvalidOperationException("The tween is still held by its runner; it can start again after it finished and the next advance let it go.");
+        }
+
+        end.To = to;
+        return Restart(tween);
+    }
+
     /// <summary>Tweens any float the caller can read and write; <paramref name="target"/> is the key for complete and kill.</summary>
     public Tween To(object target, Func<float> getter, Action<float> setter, float to, float seconds) =>
         Add(new ValueTween<DelegateAccess<float>, float>(new DelegateAccess<float>(getter, setter), static a => a.Get(), static (a, v) => a.Set(v), Lerp, to, seconds, target));

@@ -8,7 +8,7 @@ namespace Bastion.Game.Hud;
 /// <summary>A health bar with a hit effect: the bar punches and flashes the damage colour when told with effects.</summary>
 /// <remarks>
 /// The effect's tweens are the bar's own and never handed out, so a finished one its runner let go runs again
-/// (<see cref="TweenRunner.Restart{T}"/>) instead of a new one: each hit still starts its punch and its flash at
+/// (<see cref="TweenRunner.Restart{T}(T)"/>) instead of a new one: each hit still starts its punch and its flash at
 /// the end of the runner's list, exactly as new tweens would, and hits in quick succession overlap as before.
 /// </remarks>
 public class UI_Healthbar : Behaviour

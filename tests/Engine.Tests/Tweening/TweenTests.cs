@@ -56,7 +56,12 @@ public class TweenTests
         again.Complete();
         Assert.Throws<InvalidOperationException>(() => world.Tweens.Restart(again));
         Frames(world, 1);
-        world.Tweens.Restart(again);
+
+        // Again towards a new end value, of the tween's own type only.
+        Assert.Throws<ArgumentException>(() => world.Tweens.Restart(again, 1f));
+        world.Tweens.Restart(again, new Vector3(0, 3, 0)).SetEase(Ease.Linear);
+        Frames(world, 10);
+        Assert.Equal(new Vector3(0, 3, 0), t.Position);
     }
 
     [Fact]
