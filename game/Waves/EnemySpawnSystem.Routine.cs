@@ -105,7 +105,16 @@ public partial class EnemySpawnSystem
                 SpawnEnemy(data, wave, color);
             }
 
-            yield return Wait.For(WaitUnpaused(spawnSettings.timeBetweenEnemies));
+            // WaitUnpaused inline: the same frames, without a nested routine made per enemy.
+            var left = spawnSettings.timeBetweenEnemies;
+            while (left > 0f)
+            {
+                yield return Wait.NextFrame;
+                if (!TutorialPause.IsPaused)
+                {
+                    left -= Time.DeltaTime;
+                }
+            }
         }
     }
 
