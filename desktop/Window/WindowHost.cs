@@ -13,7 +13,8 @@ namespace Bastion.Desktop.Window;
 /// <summary>The desktop window: steps the world with the measured frame time, draws it, and turns window events into application notifications.</summary>
 /// <remarks>
 /// Frame pacing is ours, not Raylib's: the work of a frame (step, draw, buffer swap) is timed on its own,
-/// then the rest of the frame is waited out at the world's target frame rate. Frames the world's
+/// then the rest of the frame is waited out on a fixed schedule at the world's target frame rate
+/// (<see cref="FramePacer"/>). Frames the world's
 /// render-frame interval skips still read input and step, but do not draw.
 /// </remarks>
 internal static class WindowHost
@@ -67,6 +68,7 @@ internal static class WindowHost
             ScreenMetrics.Apply(world, ScreenMetrics.For(world) with { Dpi = dpi });
         }
 
+        var pacer = new FramePacer(Stopwatch.Frequency);
         var last = Stopwatch.GetTimestamp();
         var exit = ExitCodes.Success;
         for (var frame = 1; frames is null || frame <= frames; frame++)
@@ -136,7 +138,11 @@ internal static class WindowHost
 
             var done = Stopwatch.GetTimestamp();
             stats?.Add(Stopwatch.GetElapsedTime(frameStart, stepped).TotalMilliseconds, Stopwatch.GetElapsedTime(stepped, done).TotalMilliseconds);
-            WaitForFrameRate(world.Clock.TargetFrameRate, frameStart);
+            var wait = pacer.WaitAfterFrame(frameStart, Stopwatch.GetTimestamp(), world.Clock.TargetFrameRate);
+            if (wait > 0)
+            {
+                Raylib.WaitTime(wait);
+            }
         }
 
         windowSettings.Remember();
@@ -199,20 +205,6 @@ internal static class WindowHost
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private static void WaitForFrameRate(int targetFrameRate, long frameStart)
-    {
-        if (targetFrameRate <= 0)
-        {
-            return;
-        }
-
-        var remaining = (1.0 / targetFrameRate) - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0)
-        {
-            Raylib.WaitTime(remaining);
         }
     }
 }
