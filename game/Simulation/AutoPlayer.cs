@@ -159,7 +159,17 @@ public sealed class AutoPlayer
             return false;
         }
 
-        var fresh = towers.GetUnlockedCards().Select(c => c.ID).Where(id => !handled.Contains(id)).DefaultIfEmpty(CardID.Invalid).First();
+        // Asked every frame: a plain walk, not a query chain, so the frame makes as little as it can.
+        var fresh = CardID.Invalid;
+        foreach (var card in towers.GetUnlockedCards())
+        {
+            if (!handled.Contains(card.ID))
+            {
+                fresh = card.ID;
+                break;
+            }
+        }
+
         if (fresh == CardID.Invalid)
         {
             return false;
