@@ -41,6 +41,9 @@ public sealed class GameObject : SceneObject
     /// <summary>The pool the tree was built for, or none.</summary>
     internal TemplatePool? Pool { get; set; }
 
+    /// <summary>Handed back with <see cref="TemplatePool.RecycleAtEndOfFrame"/>: pending like a destroy, recycled where the destroy would run.</summary>
+    internal bool RecyclePending { get; set; }
+
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy
     {
@@ -168,6 +171,10 @@ public sealed class GameObject : SceneObject
         CollectInChildren(results, includeInactive);
         return results;
     }
+
+    /// <summary>Adds the components of type T on this object and its descendants to <paramref name="results"/> (a kept list: no new one per call).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => CollectInChildren(results, includeInactive);
 
     internal void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class

@@ -127,6 +127,18 @@ public sealed partial class World
         behaviourLists.Return(affected);
     }
 
+    /// <summary>Queues a pooled tree to go back to its pool where a destroy of this frame would run (see <see cref="TemplatePool.RecycleAtEndOfFrame"/>).</summary>
+    internal void QueueRecycle(GameObject obj)
+    {
+        obj.IsDestroyPending = true;
+        obj.RecyclePending = true;
+        pendingDestroy.Add(obj);
+        if (!stepping)
+        {
+            FlushDestroys();
+        }
+    }
+
     /// <summary>Makes every started behaviour of a tree start again before its next Update (a pooled tree handed out anew).</summary>
     internal void RestartBehaviours(GameObject root)
     {
@@ -209,6 +221,12 @@ public sealed partial class World
     {
         switch (target)
         {
+            case GameObject { RecyclePending: true } obj:
+                // Still pending while it switches off, so exits and OnDisable see it leave as a destroy would.
+                obj.RecyclePending = false;
+                TemplatePool.Return(obj);
+                obj.IsDestroyPending = false;
+                break;
             case GameObject obj:
                 DestroyObject(obj);
                 break;

@@ -158,6 +158,12 @@ public sealed partial class World : IDisposable
         }
 
         target.IsDestroyPending = true;
+        if (target is GameObject obj)
+        {
+            // A tree waiting to be recycled at the end of the frame is destroyed now instead.
+            obj.RecyclePending = false;
+        }
+
         DestroyNow(target);
         SweepDestroyed();
     }

@@ -164,7 +164,7 @@ public sealed class AutoPlayer
             return false;
         }
 
-        // The first unlocked card not yet handled (a loop: this runs every frame).
+        // Asked every frame: a plain walk, not a query chain, so the frame makes as little as it can.
         var fresh = CardID.Invalid;
         foreach (var card in towers.GetUnlockedCards())
         {
