@@ -17,8 +17,18 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Listed in the world's start queue (so enabling it again need not search the queue).</summary>
+    internal bool InStartQueue { get; set; }
+
+    /// <summary>Its (first) place in the start queue while <see cref="InStartQueue"/>.</summary>
+    internal int StartQueueIndex { get; set; }
+
     /// <summary>True once the first-frame hook (Start) has run.</summary>
     public bool HasStarted => Started;
+
+    /// <summary>Set by an engine behaviour whose Update would return at once (an effect not playing): the frame
+    /// loop skips the call. Only Update; the other hooks run as always.</summary>
+    internal bool IdleUpdate { get; set; }
 
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }

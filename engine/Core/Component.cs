@@ -6,7 +6,7 @@ public abstract class Component : SceneObject
     private GameObject? gameObject;
 
     /// <summary>The owner; set when the component is attached.</summary>
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public GameObject GameObject => gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -21,6 +21,11 @@ public abstract class Component : SceneObject
     internal bool IsAttached => gameObject is not null;
 
     internal virtual void Attach(GameObject owner) => gameObject = owner;
+
+    // Kept out of the getter so the getter stays small enough to be inlined at its many call sites.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached.");
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

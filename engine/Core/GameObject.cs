@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Bastion.Engine.Physics;
 namespace Bastion.Engine.Core;
 
@@ -38,6 +40,9 @@ public sealed class GameObject : SceneObject
 
     /// <summary>The pool the tree was built for, or none.</summary>
     internal TemplatePool? Pool { get; set; }
+
+    /// <summary>Handed back with <see cref="TemplatePool.RecycleAtEndOfFrame"/>: pending like a destroy, recycled where the destroy would run.</summary>
+    internal bool RecyclePending { get; set; }
 
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy
@@ -86,7 +91,24 @@ public sealed class GameObject : SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in components)
+        var span = CollectionsMarshal.AsSpan(components);
+        if (SealedType<T>.Is)
+        {
+            // A sealed type is matched by its exact type: one compare per component instead of a cast
+            // check (the game looks components up many times a frame).
+            var wanted = typeof(T);
+            foreach (var c in span)
+            {
+                if (ReferenceEquals(c.GetType(), wanted) && !c.IsDestroyed)
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+
+            return null;
+        }
+
+        foreach (var c in span)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -149,6 +171,10 @@ public sealed class GameObject : SceneObject
         CollectInChildren(results, includeInactive);
         return results;
     }
+
+    /// <summary>Adds the components of type T on this object and its descendants to <paramref name="results"/> (a kept list: no new one per call).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => CollectInChildren(results, includeInactive);
 
     internal void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class

@@ -68,17 +68,51 @@ public sealed class TemplatePool
         return made;
     }
 
-    /// <summary>Hands a tree back to the pool it came from: switched off now, reused by a later <see cref="Get"/>.
-    /// A tree from no pool is destroyed instead, as <see cref="World.Destroy"/> does.</summary>
-    public static void Recycle(GameObject obj)
+    /// <summary>Hands a tree back to its pool at the end of the frame, where <see cref="World.Destroy"/> would destroy it.</summary>
+    /// <remarks>
+    /// Until then the tree is pending as for a destroy (<see cref="SceneObject.IsDestroyPending"/>) and keeps
+    /// working, so the rest of the frame sees exactly what a destroy would show; a tree from no pool is destroyed.
+    /// Holders of a reference must not take a recycled tree for the one they held: the tree is handed out again
+    /// as a new one, not destroyed.
+    /// </remarks>
+    public static void RecycleAtEndOfFrame(GameObject obj)
     {
-        if (obj.Pool is not { } pool)
+        if (obj.Pool is null)
         {
             obj.World.Destroy(obj);
             return;
         }
 
         if (obj.InPool || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        obj.World.QueueRecycle(obj);
+    }
+
+    /// <summary>Hands a tree back to the pool it came from: switched off now, reused by a later <see cref="Get"/>.
+    /// A tree from no pool is destroyed instead, as <see cref="World.Destroy"/> does.</summary>
+    public static void Recycle(GameObject obj)
+    {
+        if (obj.Pool is null)
+        {
+            obj.World.Destroy(obj);
+            return;
+        }
+
+        if (obj.InPool || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        Return(obj);
+    }
+
+    /// <summary>Switches a pooled tree off and keeps it for the next <see cref="Get"/>.</summary>
+    internal static void Return(GameObject obj)
+    {
+        if (obj.Pool is not { } pool || obj.InPool || obj.IsDestroyed)
         {
             return;
         }

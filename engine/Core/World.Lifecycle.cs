@@ -10,6 +10,7 @@ public sealed partial class World
     private readonly ListPool<Component> componentLists = new();
     private readonly ListPool<SceneObject> destroyLists = new();
     private readonly ListPool<Behaviour> behaviourLists = new();
+    private bool sweepDue;
 
     internal void OnComponentAdded(Component component)
     {
@@ -30,7 +31,7 @@ public sealed partial class World
             lateUpdaters.Add(behaviour);
         }
 
-        pendingStart.Add(behaviour);
+        QueueStart(behaviour);
         if (buildDepth > 0)
         {
             deferredActivation.Add(behaviour);
@@ -126,6 +127,18 @@ public sealed partial class World
         behaviourLists.Return(affected);
     }
 
+    /// <summary>Queues a pooled tree to go back to its pool where a destroy of this frame would run (see <see cref="TemplatePool.RecycleAtEndOfFrame"/>).</summary>
+    internal void QueueRecycle(GameObject obj)
+    {
+        obj.IsDestroyPending = true;
+        obj.RecyclePending = true;
+        pendingDestroy.Add(obj);
+        if (!stepping)
+        {
+            FlushDestroys();
+        }
+    }
+
     /// <summary>Makes every started behaviour of a tree start again before its next Update (a pooled tree handed out anew).</summary>
     internal void RestartBehaviours(GameObject root)
     {
@@ -136,7 +149,7 @@ public sealed partial class World
             if (b.Started && !b.IsDestroyed)
             {
                 b.Started = false;
-                pendingStart.Add(b);
+                QueueStart(b);
             }
         }
 
@@ -161,9 +174,14 @@ public sealed partial class World
         {
             Awaken(b);
             b.Live = true;
-            if (!b.Started && !pendingStart.Contains(b))
+            if (!b.Started && !b.InStartQueue)
             {
-                pendingStart.Add(b);
+                QueueStart(b);
+            }
+            else if (b.InStartQueue)
+            {
+                // A queued behaviour that was off can start now.
+                startFrom = Math.Min(startFrom, b.StartQueueIndex);
             }
 
             b.OnEnable();
@@ -174,6 +192,18 @@ public sealed partial class World
             Routines.StopAll(b);
             b.OnDisable();
         }
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (!b.InStartQueue)
+        {
+            b.InStartQueue = true;
+            b.StartQueueIndex = pendingStart.Count;
+        }
+
+        startFrom = Math.Min(startFrom, b.StartQueueIndex);
+        pendingStart.Add(b);
     }
 
     private static void Awaken(Behaviour b)
@@ -191,6 +221,12 @@ public sealed partial class World
     {
         switch (target)
         {
+            case GameObject { RecyclePending: true } obj:
+                // Still pending while it switches off, so exits and OnDisable see it leave as a destroy would.
+                obj.RecyclePending = false;
+                TemplatePool.Return(obj);
+                obj.IsDestroyPending = false;
+                break;
             case GameObject obj:
                 DestroyObject(obj);
                 break;
@@ -243,7 +279,7 @@ public sealed partial class World
 
         obj.Transform.Parent?.DetachChild(obj.Transform);
         obj.IsDestroyed = true;
-        objects.Remove(obj);
+        sweepDue = true;
     }
 
     private void DestroyBehaviour(Behaviour b)
@@ -267,16 +303,43 @@ public sealed partial class World
         }
 
         b.IsDestroyed = true;
-        behaviours.Remove(b);
-        var hooks = FrameHooks.Of(b.GetType());
-        if (hooks.Update)
+        sweepDue = true;
+        if (b.InStartQueue)
         {
-            updaters.Remove(b);
+            deadInStartQueue++;
+        }
+    }
+
+    /// <summary>Takes the destroyed objects and behaviours out of the world's lists, keeping the order of the rest.</summary>
+    /// <remarks>Once per batch of destroys instead of a search of each list per destroyed behaviour (the world
+    /// holds about a thousand; a killed enemy takes several). Every loop over these lists skips destroyed
+    /// entries, so the lists only need to be swept before the batch's caller goes on.</remarks>
+    private void SweepDestroyed()
+    {
+        if (!sweepDue)
+        {
+            return;
         }
 
-        if (hooks.LateUpdate)
+        sweepDue = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        SweepList(behaviours);
+        SweepList(updaters);
+        SweepList(lateUpdaters);
+    }
+
+    private static void SweepList(List<Behaviour> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            lateUpdaters.Remove(b);
+            var b = list[i];
+            if (!b.IsDestroyed)
+            {
+                list[kept++] = b;
+            }
         }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

@@ -30,11 +30,17 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<SceneObject> pendingDestroy = [];
+    private static int localCount;
     private readonly Dictionary<object, object?> locals = [];
+    private object?[] localSlots = new object?[64];
     private readonly List<List<Behaviour>> iterationPool = [];
     private int iterationDepth;
     private readonly World? previous;
     private bool stepping;
+    /// <summary>Destroyed behaviours still listed below the walk's start before the whole queue is swept.</summary>
+    private const int DeadInStartQueueLimit = 64;
+    private int startFrom;
+    private int deadInStartQueue;
     private int buildDepth;
     private long changeStamp;
 
@@ -57,7 +63,11 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The world static facades read on this thread.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread; create a World first.");
+    public static World Current => current ?? NoCurrentWorld();
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static World NoCurrentWorld() => throw new InvalidOperationException("No world is current on this thread; create a World first.");
 
     /// <summary>The current world, or null when none was made on this thread.</summary>
     public static World? CurrentOrNull => current;
@@ -148,7 +158,14 @@ public sealed partial class World : IDisposable
         }
 
         target.IsDestroyPending = true;
+        if (target is GameObject obj)
+        {
+            // A tree waiting to be recycled at the end of the frame is destroyed now instead.
+            obj.RecyclePending = false;
+        }
+
         DestroyNow(target);
+        SweepDestroyed();
     }
 
     /// <summary>Latest transform change stamp handed out; physics skips its sync when this has not moved.</summary>
@@ -172,6 +189,22 @@ public sealed partial class World : IDisposable
     internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);
 
     internal void SetLocal(object key, object? value) => locals[key] = value;
+
+    /// <summary>Hands out the slot index of a new <see cref="WorldLocal{T}"/> (shared by every world).</summary>
+    internal static int NextLocalIndex() => Interlocked.Increment(ref localCount) - 1;
+
+    /// <summary>The slot of a <see cref="WorldLocal{T}"/> in this world, or null before it was set.</summary>
+    internal object? LocalSlot(int index) => index < localSlots.Length ? localSlots[index] : null;
+
+    internal void SetLocalSlot(int index, object slot)
+    {
+        if (index >= localSlots.Length)
+        {
+            Array.Resize(ref localSlots, Math.Max(index + 1, localSlots.Length * 2));
+        }
+
+        localSlots[index] = slot;
+    }
 
     /// <summary>Advances one frame of <paramref name="frameSeconds"/> seconds.</summary>
     public void Step(float frameSeconds)
@@ -353,7 +386,7 @@ public sealed partial class World : IDisposable
             for (var i = 0; i < span.Length; i++)
             {
                 var b = span[i];
-                if (!b.Live || b.IsDestroyed || !b.Started)
+                if (!b.Live || b.IsDestroyed || !b.Started || (b.IdleUpdate && !late))
                 {
                     continue;
                 }
@@ -384,8 +417,27 @@ public sealed partial class World : IDisposable
 
     private void RunStarts()
     {
+        // The queue keeps behaviours that are off (hidden panels, trees waiting in a pool) until they are
+        // switched on, in the order they were queued. Every entry below startFrom is off, started or
+        // destroyed (queuing or switching on an entry lowers startFrom to it), so the walk begins there and
+        // starts the same behaviours in the same order as a walk of the whole queue.
+        if (deadInStartQueue > DeadInStartQueueLimit)
+        {
+            startFrom = 0;
+            deadInStartQueue = 0;
+        }
+
+        if (startFrom >= pendingStart.Count)
+        {
+            startFrom = int.MaxValue;
+            return;
+        }
+
+        var from = startFrom;
+        startFrom = int.MaxValue;
+
         // Start may create further behaviours; they start in the same pass, in order.
-        for (var i = 0; i < pendingStart.Count; i++)
+        for (var i = from; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
             if (b.IsDestroyed || b.Started)
@@ -409,7 +461,34 @@ public sealed partial class World : IDisposable
             }
         }
 
-        pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+        // Drop the started and destroyed ones from the walked part, keeping the order of the rest.
+        var kept = from;
+        for (var i = from; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.Started || b.IsDestroyed)
+            {
+                b.InStartQueue = false;
+                continue;
+            }
+
+            pendingStart[kept++] = b;
+        }
+
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+
+        // Backwards, so a behaviour listed twice keeps its earlier place.
+        for (var i = kept - 1; i >= from; i--)
+        {
+            pendingStart[i].StartQueueIndex = i;
+        }
+
+        // Queued or switched on during the pass: next pass. A place in the walked part was taken before the
+        // sweep moved entries down, so the next walk starts at the beginning of that part.
+        if (startFrom != int.MaxValue && startFrom >= from)
+        {
+            startFrom = from;
+        }
     }
 
     private void FlushDestroys()
@@ -426,5 +505,7 @@ public sealed partial class World : IDisposable
 
             destroyLists.Return(batch);
         }
+
+        SweepDestroyed();
     }
 }

@@ -5,10 +5,13 @@ namespace Bastion.Engine.Core;
 /// Backs the game's static instances and static events, so every test and simulated game owns its own
 /// copy and nothing leaks between them. Each world keeps the value in a slot of its own, so setting a
 /// value type (the controller's clock, every frame) writes into the slot instead of boxing a new copy.
+/// Every local has a fixed index into each world's slot array: reading one is an array load, not a
+/// dictionary lookup (the game reads these many times a frame).
 /// </remarks>
 public sealed class WorldLocal<T>
 {
     private readonly Func<T>? initial;
+    private readonly int index = World.NextLocalIndex();
 
     public WorldLocal(Func<T>? initial = null) => this.initial = initial;
 
@@ -17,9 +20,9 @@ public sealed class WorldLocal<T>
         get
         {
             var world = World.Current;
-            if (world.TryGetLocal(this, out var slot))
+            if (world.LocalSlot(index) is Slot slot)
             {
-                return ((Slot)slot!).Value;
+                return slot.Value;
             }
 
             if (initial is null)
@@ -28,20 +31,20 @@ public sealed class WorldLocal<T>
             }
 
             var made = initial();
-            world.SetLocal(this, new Slot(made));
+            world.SetLocalSlot(index, new Slot(made));
             return made;
         }
 
         set
         {
             var world = World.Current;
-            if (world.TryGetLocal(this, out var slot))
+            if (world.LocalSlot(index) is Slot slot)
             {
-                ((Slot)slot!).Value = value;
+                slot.Value = value;
             }
             else
             {
-                world.SetLocal(this, new Slot(value));
+                world.SetLocalSlot(index, new Slot(value));
             }
         }
     }

@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> candidates = [];
     private readonly List<Collider> changed = [];
-    private readonly List<Collider> mergedPartners = [];
+    private readonly List<Collider> nearChanged = [];
+    private List<Collider> mergedPartners = [];
     private int pairPass;
     private int keptPairs;
     private bool? pairsFoundMeeting;
@@ -105,6 +106,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Last pass's unchanged partners merged, by registration order, with the changed colliders re-tested.</summary>
+    /// <remarks>Only the changed colliders whose bounds reach the trigger can add a partner, so the merge walks
+    /// those (gathered once, in registration order, by <see cref="Untouched"/>); the merged list takes the
+    /// place of the old one, which becomes the next merge's scratch list.</remarks>
     private void MergeChanged(Collider trigger, List<Collider> partners)
     {
         trigger.MergedPass = pairPass;
@@ -114,46 +118,52 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        mergedPartners.Clear();
+        var merged = mergedPartners;
+        merged.Clear();
         var i = 0;
         var j = 0;
-        while (i < partners.Count || j < changed.Count)
+        while (i < partners.Count || j < nearChanged.Count)
         {
-            if (j >= changed.Count || (i < partners.Count && partners[i].Sequence < changed[j].Sequence))
+            if (j >= nearChanged.Count || (i < partners.Count && partners[i].Sequence < nearChanged[j].Sequence))
             {
                 var kept = partners[i++];
                 if (kept.Registered && !kept.PairsStale)
                 {
-                    mergedPartners.Add(kept);
+                    merged.Add(kept);
                     keptPairs++;
                 }
 
                 continue;
             }
 
-            var other = changed[j++];
-            if (other != trigger && other.CachedBounds.Intersects(trigger.CachedBounds))
-            {
-                ConsiderPair(trigger, other, mergedPartners);
-            }
+            ConsiderPair(trigger, nearChanged[j++], merged);
         }
 
+        nearChanged.Clear();
+        trigger.Partners = merged;
         partners.Clear();
-        partners.AddRange(mergedPartners);
-        mergedPartners.Clear();
+        mergedPartners = partners;
     }
 
     /// <summary>No changed collider reaches the trigger and every partner is still registered and unchanged:
     /// the merge would give the same list back, every partner kept.</summary>
+    /// <remarks>Leaves the changed colliders that reach the trigger in <see cref="nearChanged"/>.</remarks>
     private bool Untouched(Collider trigger, List<Collider> partners)
     {
+        nearChanged.Clear();
+        var bounds = trigger.CachedBounds;
         for (var j = 0; j < changed.Count; j++)
         {
             var other = changed[j];
-            if (other != trigger && other.CachedBounds.Intersects(trigger.CachedBounds))
+            if (other != trigger && other.CachedBounds.Intersects(bounds))
             {
-                return false;
+                nearChanged.Add(other);
             }
+        }
+
+        if (nearChanged.Count > 0)
+        {
+            return false;
         }
 
         for (var i = 0; i < partners.Count; i++)

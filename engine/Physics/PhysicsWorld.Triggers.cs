@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerPair> kept = [];
     private readonly List<TriggerPair> enters = [];
     private readonly List<List<Behaviour>> receiverPool = [];
+    private readonly ListPool<TriggerPair> endedLists = new();
     private int deliveryDepth;
     private long pairsFoundAtStamp = -1;
     private int pairsFoundAtMembership = -1;
@@ -116,8 +117,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // Collect first: the exit hooks may end further pairs.
-        var gone = new List<TriggerPair>(ended);
+        // Collect first: the exit hooks may end further pairs (and rent a list of their own).
+        var gone = endedLists.Rent();
         for (var i = 0; i < activePairs.Count; i++)
         {
             var pair = activePairs[i];
@@ -134,6 +135,8 @@ public sealed partial class PhysicsWorld
         {
             SendBoth(pair, enter: false);
         }
+
+        endedLists.Return(gone);
     }
 
     private void SendBoth(TriggerPair pair, bool enter)

@@ -17,16 +17,26 @@ public sealed class FeedbackPlayer : Behaviour
     private Vector3 baseScale;
     private float elapsed;
     private ParticleBurst? burst;
+    private bool playing;
 
-    public FeedbackPlayer()
-    {
-    }
+    public FeedbackPlayer() => IdleUpdate = true;
 
-    public FeedbackPlayer(FeedbackBundle bundle) => Bundle = bundle;
+    public FeedbackPlayer(FeedbackBundle bundle)
+        : this() => Bundle = bundle;
 
     public FeedbackBundle Bundle { get; set; } = new();
 
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => playing;
+        private set
+        {
+            playing = value;
+
+            // Update returns at once while nothing plays; the frame loop need not call it.
+            IdleUpdate = !value;
+        }
+    }
 
     /// <summary>How often <see cref="Play"/> ran (tests and analytics of effects read it).</summary>
     public int PlayCount { get; private set; }

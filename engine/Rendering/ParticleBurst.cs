@@ -16,6 +16,9 @@ public sealed class ParticleBurst : Renderer
 {
     private Particle[] particles = [];
     private int emitted;
+    private bool playing;
+
+    public ParticleBurst() => IdleUpdate = true;
 
     /// <summary>Particles per burst.</summary>
     public int Count { get; set; } = 12;
@@ -40,7 +43,17 @@ public sealed class ParticleBurst : Renderer
     public bool DestroyWhenFinished { get; set; }
 
     /// <summary>True while any particle of the last burst is alive.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => playing;
+        private set
+        {
+            playing = value;
+
+            // Update returns at once while nothing plays; the frame loop need not call it.
+            IdleUpdate = !value;
+        }
+    }
 
     /// <summary>The particles of the last burst, dead ones included.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, emitted);

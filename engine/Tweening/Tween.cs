@@ -50,6 +50,10 @@ public abstract class Tween
 
     internal int CreatedFrame { get; set; }
 
+    /// <summary>Held by its runner: from <see cref="TweenRunner.Add{T}"/> until the advance after it finished.</summary>
+    /// <remarks>A tween no runner holds may be run again from the start with <see cref="TweenRunner.Restart{T}(T)"/>.</remarks>
+    public bool IsScheduled { get; internal set; }
+
     public Tween SetDelay(float seconds)
     {
         Delay = MathF.Max(0, seconds);
@@ -98,6 +102,19 @@ public abstract class Tween
 
         Apply(1f);
         Finish();
+    }
+
+    /// <summary>Back to how it was made: not begun, no delay, the default ease, scaled time, no completion callback.</summary>
+    internal void Rewind()
+    {
+        elapsed = 0;
+        begun = false;
+        IsFinished = false;
+        IsCompleted = false;
+        Delay = 0;
+        Ease = Ease.OutQuad;
+        IgnoreTimeScale = false;
+        onComplete = null;
     }
 
     /// <summary>Stops where it is, without the completion callback.</summary>

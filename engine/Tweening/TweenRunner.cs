@@ -11,7 +11,17 @@ namespace Bastion.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
-    private static readonly Predicate<Tween> Finished = static t => t.IsFinished;
+    private static readonly Predicate<Tween> Finished = static t =>
+    {
+        if (!t.IsFinished)
+        {
+            return false;
+        }
+
+        t.IsScheduled = false;
+        return true;
+    };
+
     private readonly World world;
     private readonly List<Tween> tweens = [];
 
@@ -39,9 +49,48 @@ public sealed class TweenRunner
     public T Add<T>(T tween)
         where T : Tween
     {
+        if (tween.IsScheduled)
+        {
+            throw new InvalidOperationException("The tween is running already; restart it once it finished and its runner let it go.");
+        }
+
         tween.CreatedFrame = world.Clock.FrameCount;
+        tween.IsScheduled = true;
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Runs a finished tween again from the start, as if just made: its start value is read anew when it
+    /// begins, and its settings and callbacks are those of a new tween (chain them again). It joins at the end.</summary>
+    /// <remarks>Only for a tween no runner holds (<see cref="Tween.IsScheduled"/> false), so nothing still running
+    /// it sees it start over; an owner that keeps its tweens to itself reuses them this way instead of making new ones.</remarks>
+    public T Restart<T>(T tween)
+        where T : Tween
+    {
+        if (tween.IsScheduled)
+        {
+            throw new InvalidOperationException("The tween is still held by its runner; it can start again after it finished and the next advance let it go.");
+        }
+
+        tween.Rewind();
+        return Add(tween);
+    }
+
+    /// <summary>As <see cref="Restart{T}(T)"/>, towards a new end value: for a tween made by <see cref="TweenExtensions"/> or <see cref="To(object, Func{float}, Action{float}, float, float)"/> over <typeparamref name="TValue"/>.</summary>
+    public Tween Restart<TValue>(Tween tween, TValue to)
+    {
+        if (tween is not IEndValue<TValue> end)
+        {
+            throw new ArgumentException($"The tween does not tween a {typeof(TValue).Name}.", nameof(tween));
+        }
+
+        if (tween.IsScheduled)
+        {
+            throw new InvalidOperationException("The tween is still held by its runner; it can start again after it finished and the next advance let it go.");
+        }
+
+        end.To = to;
+        return Restart(tween);
     }
 
     /// <summary>Tweens any float the caller can read and write; <paramref name="target"/> is the key for complete and kill.</summary>
@@ -119,6 +168,7 @@ public sealed class TweenRunner
         foreach (var t in tweens)
         {
             t.Kill();
+            t.IsScheduled = false;
         }
 
         tweens.Clear();

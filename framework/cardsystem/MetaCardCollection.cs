@@ -12,9 +12,10 @@ public sealed class MetaCardCollection : IEnumerable<KeyValuePair<CardType, ICar
     /// <exception cref="ArgumentException">Two collections claim the same card type.</exception>
     public MetaCardCollection(IEnumerable<string> controllerTypes)
     {
+        List<Type>? types = null;
         foreach (var name in controllerTypes)
         {
-            var collection = Construct(name);
+            var collection = Construct(name, types ??= CollectionTypes());
             collection.Initialize();
             byType.Add(collection.Type, collection);
         }
@@ -32,12 +33,10 @@ public sealed class MetaCardCollection : IEnumerable<KeyValuePair<CardType, ICar
 
     /// <summary>Finds a card collection class by simple or full name among the loaded assemblies.</summary>
     /// <remarks>Only classes that are card collections are ever constructed, whatever the settings name.</remarks>
-    private static ICardCollection Construct(string name)
+    private static ICardCollection Construct(string name, List<Type> types)
     {
-        var candidates = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic)
-            .SelectMany(SafeTypes)
-            .Where(t => (t.FullName == name || t.Name == name) && typeof(ICardCollection).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters)
+        var candidates = types
+            .Where(t => t.Name == name || t.FullName == name)
             .Distinct()
             .ToList();
         if (candidates.Count != 1 || candidates[0].GetConstructor(Type.EmptyTypes) is null)
@@ -53,6 +52,33 @@ public sealed class MetaCardCollection : IEnumerable<KeyValuePair<CardType, ICar
         {
             throw new InvalidControllerTypeException(name, e.InnerException ?? e);
         }
+    }
+
+    /// <summary>Every concrete card collection class of the loaded assemblies, in assembly and type order.</summary>
+    /// <remarks>Only this assembly and the assemblies that reference it can define one, so the runtime's own
+    /// assemblies (thousands of types, the most of a start-up's scan) are not listed.</remarks>
+    private static List<Type> CollectionTypes()
+    {
+        var own = typeof(ICardCollection).Assembly;
+        var ownName = own.GetName().Name;
+        var types = new List<Type>();
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic || (assembly != own && !assembly.GetReferencedAssemblies().Any(r => r.Name == ownName)))
+            {
+                continue;
+            }
+
+            foreach (var t in SafeTypes(assembly))
+            {
+                if (typeof(ICardCollection).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters)
+                {
+                    types.Add(t);
+                }
+            }
+        }
+
+        return types;
     }
 
     private static IEnumerable<Type> SafeTypes(System.Reflection.Assembly assembly)

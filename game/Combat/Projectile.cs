@@ -24,7 +24,10 @@ public class Projectile : Behaviour
     /// <summary>The card's hit components (shared by every projectile of the card).</summary>
     public List<ProjectileComponent> components = [];
 
+    /// <summary>The enemy aimed at; set with <see cref="Aim"/>, which remembers which of its lives it was.</summary>
     public Enemy? target;
+
+    private long targetSpawn;
 
     /// <summary>Finished: removed on the next frame.</summary>
     public bool reachedEnd;
@@ -51,7 +54,17 @@ public class Projectile : Behaviour
     /// <summary>The burst shown where the projectile hits.</summary>
     public Template? HitEffect { get; private set; }
 
-    public Vector3 TargetPosition => data.directionBased ? endPosition : (target is not null && SceneObject.Alive(target) ? target.Position : Position);
+    public Vector3 TargetPosition => data.directionBased ? endPosition : (TargetInPlay ? target!.Position : Position);
+
+    /// <summary>The target is still the enemy aimed at, in play: not destroyed, and not gone back to its pool or out again as a new enemy.</summary>
+    public bool TargetInPlay => target is not null && target.InPlay(targetSpawn);
+
+    /// <summary>Aims at <paramref name="enemy"/> in its current life.</summary>
+    public void Aim(Enemy? enemy)
+    {
+        target = enemy;
+        targetSpawn = enemy?.SpawnNumber ?? 0;
+    }
 
     public Vector3 Position
     {
@@ -68,7 +81,7 @@ public class Projectile : Behaviour
         HitEffect = CombatEffects.HitEffect(asset.projectileHitEffect);
         travelDistance = asset.projectileTemplate.travelDistance > 0 ? asset.projectileTemplate.travelDistance : DefaultTravelDistance;
         Damage = OriginalDamage = tower.Damage;
-        target = null;
+        Aim(null);
         reachedEnd = false;
         endPosition = default;
         ProjectileComponent.ResetAll(components);

@@ -53,7 +53,7 @@ public class ProjectileSystem : BaseObjectSystem<Projectile>
     }
 
     protected override bool RemoveConditions(Projectile obj) =>
-        base.RemoveConditions(obj) || obj.reachedEnd || (!obj.data.directionBased && !SceneObject.Alive(obj.target));
+        base.RemoveConditions(obj) || obj.reachedEnd || (!obj.data.directionBased && !obj.TargetInPlay);
 
     protected override void RemoveObject(Projectile obj, int index)
     {

@@ -41,6 +41,8 @@ public class UI_DamageNumber : Behaviour
     /// <summary>The resistance mark's sprite when the colour-blind marks are off (or the group has no shape).</summary>
     public const string PlainResistanceSprite = "diamond";
 
+    private static readonly WorldLocal<Dictionary<string, Sprite>> MarkSprites = new(() => []);
+
     public void Set(UI_DamageNumbers pool, BigValue damage, string? icon, bool resistance, ColorGroup group = ColorGroup.NO_COLOR)
     {
         controller = pool;
@@ -50,7 +52,18 @@ public class UI_DamageNumber : Behaviour
             if (resistance && resistanceImage?.GetComponent<Image>() is { } mark)
             {
                 var shape = ColourMarks.Shown(group) ?? PlainResistanceSprite;
-                mark.Sprite = mark.Sprite is { } old && old.Name == shape ? old : new Sprite(shape, 34, 40);
+                if (mark.Sprite is not { } old || old.Name != shape)
+                {
+                    // One sprite per shape and world, kept: the group changes from hit to hit.
+                    var marks = MarkSprites.Value;
+                    if (!marks.TryGetValue(shape, out var sprite))
+                    {
+                        sprite = new Sprite(shape, 34, 40);
+                        marks[shape] = sprite;
+                    }
+
+                    mark.Sprite = sprite;
+                }
             }
         }
 

@@ -16,8 +16,8 @@ public abstract class BaseDebuffEnemySystem<T>
     /// <summary>Game time, the clock every debuff runs on.</summary>
     protected static double Now => Time.Now;
 
-    /// <summary>Base rule: the enemy is gone or dead. Its effect goes with it.</summary>
-    public virtual bool ShouldRemove(T data) => !SceneObject.Alive(data.enemy) || data.enemy.IsDestroyPending || data.enemy.IsDead;
+    /// <summary>Base rule: the enemy is gone (destroyed, leaving, back in its pool or out again as a new enemy) or dead. Its effect goes with it.</summary>
+    public virtual bool ShouldRemove(T data) => data.enemy is null || !data.enemy.InPlay(data.enemySpawn) || data.enemy.IsDestroyPending || data.enemy.IsDead;
 
     /// <summary>One record's work for this frame.</summary>
     public abstract void HandleUpdate(T data);
@@ -27,7 +27,7 @@ public abstract class BaseDebuffEnemySystem<T>
     {
         for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (active[i].enemy == enemy)
+            if (active[i].enemy == enemy && active[i].enemySpawn == enemy.SpawnNumber)
             {
                 data = active[i];
                 return true;
@@ -52,8 +52,10 @@ public abstract class BaseDebuffEnemySystem<T>
             if (ShouldRemove(data))
             {
                 active.RemoveAt(i);
+
+                // The visual rides on the enemy; it goes back to its pool rather than into the enemy's next life.
+                TryRemoveEffect(data);
                 data.enemy = null!;
-                data.effect = null;
                 spare.Push(data);
             }
             else

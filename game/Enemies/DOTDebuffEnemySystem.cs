@@ -30,7 +30,7 @@ public sealed class DOTDebuffEnemySystem : BaseDebuffEnemySystem<DOTData>
         }
 
         var record = NewRecord();
-        record.enemy = enemy;
+        record.Attach(enemy);
         record.tickCount = tickCount;
         record.tickDamage = tickDamage;
         record.tickRate = tickRate;

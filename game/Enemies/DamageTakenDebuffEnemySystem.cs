@@ -20,7 +20,7 @@ public sealed class DamageTakenDebuffEnemySystem : BaseDebuffEnemySystem<DamageT
         else
         {
             var record = NewRecord();
-            record.enemy = enemy;
+            record.Attach(enemy);
             record.damageTakenMultiplier = debuffAmount;
             record.endTime = Now + duration;
             record.effect = TrySpawnEffect(fx, enemy);

@@ -8,10 +8,17 @@ using ZK.Numbers;
 namespace Bastion.Game.Enemies;
 
 /// <summary>An enemy walking the path: health, speed, colour group and the effects on it.</summary>
+/// <remarks>
+/// Enemies come from their kind's pool: a killed enemy goes back at the end of the frame and a later spawn
+/// hands it out again. <see cref="SpawnNumber"/> tells its lives apart; whatever keeps an enemy beyond the
+/// frame it looked keeps the number too and asks <see cref="InPlay"/>, since a recycled enemy is not destroyed.
+/// </remarks>
 public class Enemy : Behaviour
 {
     /// <summary>Physics layer of enemy bodies, which tower ranges look for.</summary>
     public const int PhysicsLayer = 8;
+
+    private static readonly WorldLocal<long> Spawned = new();
 
     /// <summary>"_Fill" values for empty and full health (X min, Y max).</summary>
     public Vector2 fillRange = new(0f, 1f);
@@ -49,6 +56,9 @@ public class Enemy : Behaviour
 
     public bool isBoss;
 
+    /// <summary>Which life this is: a new number, unique in the world, at every <see cref="Initialize"/>.</summary>
+    public long SpawnNumber { get; private set; }
+
     /// <summary>Current health; may go below zero.</summary>
     public BigValue Health { get; set; }
 
@@ -71,16 +81,36 @@ public class Enemy : Behaviour
     /// <summary>Health at or below zero: the next frame removes it.</summary>
     public bool IsDead => Health <= new BigValue(0);
 
-    /// <summary>Copies the kind's stats; health starts at the base health and the colour ring is hidden.</summary>
+    /// <summary>Still the life numbered <paramref name="spawnNumber"/>, in play (not destroyed, not waiting in its pool).</summary>
+    public bool InPlay(long spawnNumber) => SpawnNumber == spawnNumber && !IsDestroyed && !GameObject.InPool;
+
+    /// <summary>Starts a life: copies the kind's stats, health starts at the base health, and everything a
+    /// former life changed is as built (walked distance, group, ring and mark hidden, speed and damage-taken factors, boss flag).</summary>
     public void Initialize(EnemyDataObject dataObject)
     {
-        data = dataObject.data.Clone();
+        SpawnNumber = ++Spawned.Value;
+        data.CopyFrom(dataObject.data);
         Health = new BigValue(data.health);
         MaxHealth = Health;
+        distanceTraveled = 0f;
+        colorGroup = ColorGroup.NO_COLOR;
+        ringColor = Color.White;
+        speedMultiplier = 1f;
+        DamageTakenMultiplier = 1f;
+        isBoss = false;
+        SetFill(1f);
         ColorRingVisible = false;
         if (colorRing is not null)
         {
             colorRing.Visible = false;
+            colorRing.Color = Color.White;
+        }
+
+        if (colourMark is not null)
+        {
+            colourMark.Visible = false;
+            colourMark.Sprite = EnemyTemplates.MarkSprite;
+            colourMark.Color = Color.White;
         }
     }
 

@@ -15,4 +15,12 @@ public sealed class EnemyData
     public float movementSpeed = 2f;
 
     public EnemyData Clone() => (EnemyData)MemberwiseClone();
+
+    /// <summary>Takes every value of <paramref name="other"/> (a pooled enemy's next life, without a new copy).</summary>
+    public void CopyFrom(EnemyData other)
+    {
+        damage = other.damage;
+        health = other.health;
+        movementSpeed = other.movementSpeed;
+    }
 }

@@ -12,7 +12,8 @@ namespace Bastion.Game.Enemies;
 /// <summary>Moves every live enemy along the path, removes the dead, and fails the wave when one reaches the end.</summary>
 /// <remarks>
 /// Enemies are walked from last to first. An enemy at the end of the path sets <see cref="EnemyPassed"/>,
-/// and at the end of that frame every active enemy is destroyed without reward.
+/// and at the end of that frame every active enemy leaves without reward. Enemies that leave go back to
+/// their kind's pool at the end of the frame (see <see cref="Enemy.SpawnNumber"/>).
 /// </remarks>
 public class EnemySystem : BaseObjectSystem<Enemy>
 {
@@ -159,7 +160,7 @@ public class EnemySystem : BaseObjectSystem<Enemy>
         if (SceneObject.Alive(obj) && !obj.IsDestroyPending)
         {
             EnemyRemoved.Value?.Invoke(obj);
-            World.Destroy(obj.GameObject);
+            TemplatePool.RecycleAtEndOfFrame(obj.GameObject);
         }
 
         base.RemoveObject(obj, index);
@@ -207,14 +208,14 @@ public class EnemySystem : BaseObjectSystem<Enemy>
         EnemyDeath.Value?.Invoke(enemy);
     }
 
-    /// <summary>Destroys every active enemy and empties the list.</summary>
+    /// <summary>Takes every active enemy off the field (back to its pool at the end of the frame) and empties the list.</summary>
     public void DestroyEnemies()
     {
         foreach (var enemy in GetActive())
         {
             if (SceneObject.Alive(enemy))
             {
-                World.Destroy(enemy.GameObject);
+                TemplatePool.RecycleAtEndOfFrame(enemy.GameObject);
             }
         }
 

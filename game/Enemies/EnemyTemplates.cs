@@ -17,6 +17,9 @@ public static class EnemyTemplates
     /// <summary>Height of the colour group's shape mark above the health bar, per unit of size.</summary>
     public const float MarkHeight = 0.4f;
 
+    /// <summary>The colour mark's sprite as built (the group's own shape replaces it when shown).</summary>
+    public const string MarkSprite = "square";
+
     public static readonly Color HealthFill = new(0.35f, 0.9f, 0.35f);
     public static readonly Color HealthBack = new(0.12f, 0.12f, 0.14f);
     public static readonly Color EndBurst = new(1f, 0.25f, 0.2f);
@@ -72,7 +75,7 @@ public static class EnemyTemplates
 
             var mark = world.CreateObject("ColourMark", body.Transform);
             mark.Transform.LocalPosition = new Vector3(0f, BarHeight + MarkHeight, 0f);
-            enemy.colourMark = mark.AddComponent(new SpriteRenderer { Sprite = "square", Size = new Vector2(0.65f), Billboard = true, Visible = false });
+            enemy.colourMark = mark.AddComponent(new SpriteRenderer { Sprite = MarkSprite, Size = new Vector2(0.65f), Billboard = true, Visible = false });
             return body;
         });
 }

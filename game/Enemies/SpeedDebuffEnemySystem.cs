@@ -44,7 +44,7 @@ public sealed class SpeedDebuffEnemySystem : BaseDebuffEnemySystem<SpeedDebuffEn
         else
         {
             var record = NewRecord();
-            record.enemy = enemy!;
+            record.Attach(enemy!);
             record.speedMultiplier = speed;
             record.endTime = endTime;
             record.effect = TrySpawnEffect(fx, enemy!);

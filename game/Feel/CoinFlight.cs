@@ -4,6 +4,7 @@ using Bastion.Engine.Rendering;
 using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
+using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using ZK.Numbers;
@@ -15,7 +16,8 @@ namespace Bastion.Game.Feel;
 /// Only the picture travels: the gold is in the wallet the moment the enemy falls, so nothing of the economy
 /// waits for a coin. At most <see cref="MaxCoins"/> fly at once; the rest of a busy frame's gold joins the
 /// next "+N". Gold arriving within <see cref="GainWindowSeconds"/> adds up into one "+N". The flight counts
-/// real time, like the rest of the UI.
+/// real time, like the rest of the UI. Coins, their flight tweens and the counter's bounce tweens are kept and
+/// run again, and the "+N" texts come from the kept number texts, so a kill makes nothing new once warmed up.
 /// </remarks>
 public sealed class CoinFlight : Behaviour
 {
@@ -27,7 +29,9 @@ public sealed class CoinFlight : Behaviour
 
     public Transform? layer;
 
-    private readonly Stack<UIRect> free = new();
+    private readonly Stack<Coin> free = new();
+    private readonly List<Tween> punches = [];
+    private Transform? punched;
     private BigValue gained = new(0);
     private float sinceGain = float.PositiveInfinity;
     private Text? gainText;
@@ -85,21 +89,30 @@ public sealed class CoinFlight : Behaviour
         }
 
         var start = camera.WorldToScreenPoint(enemy.Position);
-        var coin = free.Count > 0 ? free.Pop() : MakeCoin();
-        coin.GameObject.SetActive(true);
-        coin.AnchoredPosition = new Vector2(start.X, start.Y);
+        var coin = free.Count > 0 ? free.Pop() : new Coin(this, MakeCoin());
+        coin.Rect.GameObject.SetActive(true);
+        coin.Rect.AnchoredPosition = new Vector2(start.X, start.Y);
         Flying++;
-        World.Tweens.To(coin, () => coin.AnchoredPosition, v => coin.AnchoredPosition = v, target.CanvasRect.Center, FlightSeconds)
-            .SetEase(Ease.InQuad)
+        coin.Counter = counter;
+        coin.Reward = reward;
+        var goal = target.CanvasRect.Center;
+        var move = coin.Move is { IsScheduled: false } kept
+            ? World.Tweens.Restart(kept, goal)
+            : coin.Move = World.Tweens.To(coin.Rect, coin.Get, coin.Set, goal, FlightSeconds);
+        move.SetEase(Ease.InQuad)
             .SetUnscaled()
-            .OnComplete(() =>
-            {
-                Flying--;
-                Arrived++;
-                coin.GameObject.SetActive(false);
-                free.Push(coin);
-                Arrive(counter, reward);
-            });
+            .OnComplete(coin.Landed);
+    }
+
+    private void Land(Coin coin)
+    {
+        Flying--;
+        Arrived++;
+        coin.Rect.GameObject.SetActive(false);
+        free.Push(coin);
+        var counter = coin.Counter!;
+        coin.Counter = null;
+        Arrive(counter, coin.Reward);
     }
 
     private UIRect MakeCoin()
@@ -120,12 +133,34 @@ public sealed class CoinFlight : Behaviour
         }
 
         counter.Transform.TweenComplete(TweenKind.Punch);
-        counter.Transform.TweenPunchScale(new Vector3(0.12f), 0.25f, vibrato: 4).SetUnscaled();
+        Punch(counter.Transform).SetUnscaled();
         gained = sinceGain <= GainWindowSeconds ? gained + reward : reward;
         sinceGain = 0;
         var text = gainText ??= MakeGainText(counter);
         text.Enabled = true;
-        text.Content = "+" + BigValueHelper.Stringify(gained);
+        text.Content = NumberTexts.Current.For(gained, "+", "{0}");
+    }
+
+    /// <summary>The counter's bounce: a kept one its runner let go, run again, or a new one.</summary>
+    private Tween Punch(Transform counter)
+    {
+        if (punched != counter)
+        {
+            punched = counter;
+            punches.Clear();
+        }
+
+        foreach (var punch in punches)
+        {
+            if (!punch.IsScheduled)
+            {
+                return World.Tweens.Restart(punch);
+            }
+        }
+
+        var made = counter.TweenPunchScale(new Vector3(0.12f), 0.25f, vibrato: 4);
+        punches.Add(made);
+        return made;
     }
 
     private Text MakeGainText(UI_Currency counter)
@@ -137,5 +172,31 @@ public sealed class CoinFlight : Behaviour
         var below = counter.GetComponent<UIRect>()!.CanvasRect;
         rect.AnchoredPosition = new Vector2(below.Center.X, below.Y + below.Height + 34);
         return obj.AddComponent(new Text { FontSize = 44, Bold = true, Alignment = TextAlignment.Center, Color = CoinColor, RaycastTarget = false });
+    }
+
+    /// <summary>A coin with its kept flight: the tween's accessors and landing call are made once per coin.</summary>
+    private sealed class Coin
+    {
+        public Coin(CoinFlight owner, UIRect rect)
+        {
+            Rect = rect;
+            Get = () => Rect.AnchoredPosition;
+            Set = v => Rect.AnchoredPosition = v;
+            Landed = () => owner.Land(this);
+        }
+
+        public UIRect Rect { get; }
+
+        public Func<Vector2> Get { get; }
+
+        public Action<Vector2> Set { get; }
+
+        public Action Landed { get; }
+
+        public Tween? Move { get; set; }
+
+        public UI_Currency? Counter { get; set; }
+
+        public BigValue Reward { get; set; }
     }
 }

@@ -29,6 +29,10 @@ public partial class HeroAbilitySystem
     /// <summary>Shared by the default lines, so scrolling the first scrolls them all.</summary>
     private readonly Material lineMaterial = HeroLooks.LineMaterial();
 
+    // Default lines taken down wait here, switched off, for the next redraw; template lines go back to their pool.
+    private readonly Stack<LineRenderer> spareLines = new();
+    private readonly List<LineRenderer> defaultLines = [];
+
     /// <summary>A tower was let go: work the boost out again one frame later, when it stands where it was put.</summary>
     /// <remarks>
     /// Every drop is looked at, not only drops into the range: a swap can bring the other tower into range
@@ -208,7 +212,7 @@ public partial class HeroAbilitySystem
     {
         if (heroPassiveLine is not null)
         {
-            var made = World.Instantiate(heroPassiveLine, Vector3.Zero, Quaternion.Identity);
+            var made = TemplatePool.Of(heroPassiveLine).Get(Vector3.Zero, Quaternion.Identity);
             if (made.GetComponent<LineRenderer>() is { } templateLine)
             {
                 return templateLine;
@@ -217,21 +221,43 @@ public partial class HeroAbilitySystem
             World.Destroy(made);
         }
 
+        while (spareLines.TryPop(out var spare))
+        {
+            if (SceneObject.Alive(spare))
+            {
+                spare.GameObject.SetActive(true);
+                return spare;
+            }
+        }
+
         var obj = World.CreateObject("HeroPassiveLine");
-        return obj.AddComponent(HeroLooks.Line(lineMaterial));
+        var line = obj.AddComponent(HeroLooks.Line(lineMaterial));
+        defaultLines.Add(line);
+        return line;
     }
 
     private void RemoveLines()
     {
         foreach (var line in lines)
         {
-            if (SceneObject.Alive(line))
+            if (!SceneObject.Alive(line))
             {
-                World.DestroyImmediate(line.GameObject);
+                continue;
+            }
+
+            if (defaultLines.Contains(line))
+            {
+                line.GameObject.SetActive(false);
+                spareLines.Push(line);
+            }
+            else
+            {
+                TemplatePool.Recycle(line.GameObject);
             }
         }
 
         lines.Clear();
+        defaultLines.RemoveAll(static l => !SceneObject.Alive(l));
     }
 
     private void ScrollLines()

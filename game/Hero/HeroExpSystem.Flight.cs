@@ -71,9 +71,7 @@ public partial class HeroExpSystem
             }
 
             var start = splatter.Position;
-            var orb = orbTemplate is not null
-                ? World.Instantiate(orbTemplate, start, Quaternion.Identity)
-                : HeroLooks.Orb(World, start);
+            var orb = TemplatePool.Of(orbTemplate ?? HeroLooks.Orb).Get(start, Quaternion.Identity);
             orb.Transform.TweenMove(start + (Vector3.UnitY * upAmount), timeToUp);
             splatter.TweenScale(0f, timeToUp);
             flying.Add(orb.Transform);
@@ -126,13 +124,15 @@ public partial class HeroExpSystem
         DestroyAll(flying);
     }
 
-    private void DestroyAll(List<Transform> objects)
+    /// <summary>Splatters and orbs back to their pools, their tweens stopped so none reaches into a later use.</summary>
+    private static void DestroyAll(List<Transform> objects)
     {
         foreach (var obj in objects)
         {
             if (SceneObject.Alive(obj))
             {
-                World.Destroy(obj.GameObject);
+                obj.TweenKill();
+                TemplatePool.Recycle(obj.GameObject);
             }
         }
     }

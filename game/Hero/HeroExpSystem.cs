@@ -83,6 +83,10 @@ public partial class HeroExpSystem : Behaviour
 
     private readonly List<Transform> orbs = [];
     private GameRandom? looks;
+
+    // Splatters and orbs come from their templates' pools; each splatter keeps its grow tween for its next use.
+    private readonly List<MeshRenderer> meshes = [];
+    private readonly Dictionary<Transform, Tween> grows = new(ReferenceEqualityComparer.Instance);
     private bool bound;
 
     /// <summary>The live system of the current world.</summary>
@@ -125,19 +129,24 @@ public partial class HeroExpSystem : Behaviour
         var random = looks ??= new GameRandom(World.Random.Seed ^ 0x4845524FUL);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f * MathF.PI * random.Value);
         var ground = pos with { Y = 0f };
-        var splatter = splatterTemplate is not null
-            ? World.Instantiate(splatterTemplate, ground, rotation)
-            : HeroLooks.Splatter(World, ground, rotation);
+        var splatter = TemplatePool.Of(splatterTemplate ?? HeroLooks.Splatter).Get(ground, rotation);
         var color = HeroLooks.Sample(splatterColors, random.Value);
-        foreach (var mesh in splatter.GetComponentsInChildren<MeshRenderer>())
+        meshes.Clear();
+        splatter.GetComponentsInChildren(meshes);
+        foreach (var mesh in meshes)
         {
             mesh.Color = color;
         }
 
+        meshes.Clear();
         var size = random.Range(splatterSize.X, splatterSize.Y);
-        splatter.Transform.LocalScale = Vector3.Zero;
-        splatter.Transform.TweenScale(size, 0.2f).SetEase(Ease.OutExpo);
-        exps.Add(splatter.Transform);
+        var root = splatter.Transform;
+        root.LocalScale = Vector3.Zero;
+        var grow = grows.TryGetValue(root, out var kept) && !kept.IsScheduled
+            ? World.Tweens.Restart(kept, new Vector3(size))
+            : grows[root] = root.TweenScale(size, 0.2f);
+        grow.SetEase(Ease.OutExpo);
+        exps.Add(root);
     }
 
     /// <summary>The wave changed: the splatters fly to the panel as orbs, or shrink away when nobody can take them.</summary>

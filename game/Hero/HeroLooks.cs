@@ -50,26 +50,24 @@ public static class HeroLooks
 
     public static LineRenderer Line(Material material) => new() { Material = material, Color = material.Color, Width = 0.09f };
 
-    /// <summary>A flat blob on the ground; its root is scaled uniformly, its disc stays flat.</summary>
-    public static GameObject Splatter(World world, Vector3 position, Quaternion rotation)
+    /// <summary>A flat blob on the ground; its root is scaled uniformly, its disc stays flat. Splatters come from this template's pool.</summary>
+    public static Template Splatter { get; } = new("ExpSplatter", static (world, parent) =>
     {
-        var root = world.CreateObject("ExpSplatter");
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
+        var root = world.CreateObject("ExpSplatter", parent);
         Part(root, PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.7f, 0.02f, 0.55f));
         Part(root, PrimitiveShape.Cylinder, new Vector3(0.3f, 0.03f, 0.22f), new Vector3(0.28f, 0.02f, 0.28f));
         Part(root, PrimitiveShape.Cylinder, new Vector3(-0.28f, 0.03f, -0.2f), new Vector3(0.2f, 0.02f, 0.2f));
         return root;
-    }
+    });
 
-    public static GameObject Orb(World world, Vector3 position)
+    /// <summary>The experience orb a splatter becomes; orbs come from this template's pool.</summary>
+    public static Template Orb { get; } = new("ExpOrb", static (world, parent) =>
     {
-        var orb = world.CreateObject("ExpOrb");
-        orb.Transform.Position = position;
+        var orb = world.CreateObject("ExpOrb", parent);
         orb.Transform.LocalScale = new Vector3(0.32f);
         orb.AddComponent(new MeshRenderer(PrimitiveShape.Sphere, OrbColor));
         return orb;
-    }
+    });
 
     /// <summary>Adds the hero component and what only the hero has: halo, range disc, animation sphere, ability and level-up effects.</summary>
     private static Tower AddHero(GameObject root)

@@ -34,6 +34,9 @@ public class UI_AbilityButton : Behaviour
     public bool reachedMax;
 
     private bool subscribed;
+
+    // The counter moves with every shot; each "current/max" text is made once and kept.
+    private readonly Dictionary<(int Current, int Max), string> counterTexts = [];
     private bool clickBound;
 
     /// <summary>The live button of the current world.</summary>
@@ -124,7 +127,18 @@ public class UI_AbilityButton : Behaviour
     {
         if (text is not null)
         {
-            text.Content = string.Format(CultureInfo.InvariantCulture, CounterFormat, current, max);
+            if (!counterTexts.TryGetValue((current, max), out var shown))
+            {
+                if (counterTexts.Count >= 1024)
+                {
+                    counterTexts.Clear();
+                }
+
+                shown = string.Format(CultureInfo.InvariantCulture, CounterFormat, current, max);
+                counterTexts[(current, max)] = shown;
+            }
+
+            text.Content = shown;
         }
 
         // A requirement of 0 is always full rather than a division by zero.

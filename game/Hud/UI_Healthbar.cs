@@ -6,6 +6,11 @@ using Bastion.Engine.UI.Graphics;
 namespace Bastion.Game.Hud;
 
 /// <summary>A health bar with a hit effect: the bar punches and flashes the damage colour when told with effects.</summary>
+/// <remarks>
+/// The effect's tweens are the bar's own and never handed out, so a finished one its runner let go runs again
+/// (<see cref="TweenRunner.Restart{T}(T)"/>) instead of a new one: each hit still starts its punch and its flash at
+/// the end of the runner's list, exactly as new tweens would, and hits in quick succession overlap as before.
+/// </remarks>
 public class UI_Healthbar : Behaviour
 {
     private static readonly WorldLocal<UI_Healthbar?> CurrentInstance = new();
@@ -13,6 +18,12 @@ public class UI_Healthbar : Behaviour
     public Image? fill;
     public Color damageColor = new(1f, 0.15f, 0.15f);
     public Color originalColor = new(0.35f, 0.85f, 0.4f);
+
+    private readonly List<Tween> punches = [];
+    private readonly List<Tween> toDamage = [];
+    private readonly List<Tween> toOriginal = [];
+    private Action? backToOriginal;
+    private (Color Damage, Color Original) madeWith;
 
     public static UI_Healthbar? Instance => CurrentInstance.Value is { IsDestroyed: false } live ? live : null;
 
@@ -32,9 +43,9 @@ public class UI_Healthbar : Behaviour
         }
 
         Transform.TweenComplete();
-        Transform.TweenPunchScale(new Vector3(1.5f), 0.2f, 10, 1f);
-        var image = fill;
-        image.TweenColor(damageColor, 0.1f).OnComplete(() => image.TweenColor(originalColor, 0.1f).SetDelay(0.1f));
+        Reuse(punches, fill, static (bar, _) => bar.Transform.TweenPunchScale(new Vector3(1.5f), 0.2f, 10, 1f));
+        Reuse(toDamage, fill, static (bar, image) => image.TweenColor(bar.damageColor, 0.1f))
+            .OnComplete(backToOriginal ??= BackToOriginal);
     }
 
     protected override void Awake()
@@ -49,5 +60,37 @@ public class UI_Healthbar : Behaviour
         {
             CurrentInstance.Value = null;
         }
+    }
+
+    private void BackToOriginal()
+    {
+        if (fill is not null)
+        {
+            Reuse(toOriginal, fill, static (bar, image) => image.TweenColor(bar.originalColor, 0.1f)).SetDelay(0.1f);
+        }
+    }
+
+    /// <summary>A tween of <paramref name="kept"/> its runner let go, run again from the start; else a new one, kept from now on.</summary>
+    private Tween Reuse(List<Tween> kept, Image image, Func<UI_Healthbar, Image, Tween> make)
+    {
+        // Colour tweens end on the colour they were made with: after a change of colours only new ones count.
+        if (madeWith != (damageColor, originalColor))
+        {
+            madeWith = (damageColor, originalColor);
+            toDamage.Clear();
+            toOriginal.Clear();
+        }
+
+        foreach (var tween in kept)
+        {
+            if (!tween.IsScheduled)
+            {
+                return World.Tweens.Restart(tween);
+            }
+        }
+
+        var made = make(this, image);
+        kept.Add(made);
+        return made;
     }
 }

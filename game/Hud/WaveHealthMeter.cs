@@ -10,7 +10,7 @@ public class WaveHealthMeter : Behaviour
 {
     public UI_Healthbar? healthbar;
 
-    private readonly HashSet<Enemy> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<long> seen = [];
     private float shown = 1f;
     private bool listening;
 
@@ -48,7 +48,7 @@ public class WaveHealthMeter : Behaviour
                 continue;
             }
 
-            seen.Add(enemy);
+            seen.Add(enemy.SpawnNumber);
             left += Math.Clamp(enemy.Fill, 0f, 1f);
         }
 

@@ -120,7 +120,13 @@ public partial class InputSystem : Behaviour
             return;
         }
 
+        // Nothing to pick up and nothing held: no ray to cast (most frames, and every frame of a headless run).
         var pointer = World.Input;
+        if (selectedTower is null && !pointer.WentDown)
+        {
+            return;
+        }
+
         var camera = cam ?? Camera.Main(World);
         if (camera is null || !camera.ScreenPointToPlane(pointer.Position, gamePlane, out var p))
         {

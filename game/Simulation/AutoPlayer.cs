@@ -44,6 +44,11 @@ public sealed class AutoPlayer
     /// <summary>The usable tower of every field spot, then every stash spot, for one merge search.</summary>
     private readonly List<Tower?> usable = [];
 
+    /// <summary>Card and level of each entry of <see cref="usable"/> (<see cref="NoMergeKey"/> for none, a hero, or no card).</summary>
+    private readonly List<(int Card, int Level)> mergeKeys = [];
+
+    private static readonly (int Card, int Level) NoMergeKey = (int.MinValue, int.MinValue);
+
     public int Purchases { get; private set; }
 
     public int Merges { get; private set; }
@@ -119,7 +124,7 @@ public sealed class AutoPlayer
 
         // An attentive player keeps the gold for an open level-up rather than spending it on one more tower.
         var saving = levelUpOpen && style == PlayerStyle.Attentive;
-        if (!saving && shop.currency.CanAfford(settings.GetTowerCost()) && level.stashSpots.Any(Free))
+        if (!saving && shop.currency.CanAfford(settings.GetTowerCost()) && AnyFree(level.stashSpots))
         {
             var gold = shop.currency.CurrentValue;
             shop.OnBuyTower();
@@ -159,7 +164,17 @@ public sealed class AutoPlayer
             return false;
         }
 
-        var fresh = towers.GetUnlockedCards().Select(c => c.ID).Where(id => !handled.Contains(id)).DefaultIfEmpty(CardID.Invalid).First();
+        // Asked every frame: a plain walk, not a query chain, so the frame makes as little as it can.
+        var fresh = CardID.Invalid;
+        foreach (var card in towers.GetUnlockedCards())
+        {
+            if (!handled.Contains(card.ID))
+            {
+                fresh = card.ID;
+                break;
+            }
+        }
+
         if (fresh == CardID.Invalid)
         {
             return false;
@@ -212,22 +227,46 @@ public sealed class AutoPlayer
 
     private static bool Free(TowerSpot spot) => Usable(spot) && !spot.isOccupied;
 
-    private static Tower? TowerAt(TowerSpot spot) =>
-        Usable(spot) && spot.isOccupied && spot.tower is Tower t && SceneObject.Alive(t) && !t.IsDestroyPending && InputSeams.Tutorial.Current.CanUseTower(t) ? t : null;
+    /// <summary>The spot's tower when a player could pick it up; <paramref name="tutorial"/> is the world's input
+    /// tutorial, looked up once per search (every search reads all spots before it acts).</summary>
+    private static Tower? TowerAt(TowerSpot spot, IInputTutorial tutorial) =>
+        Usable(spot) && spot.isOccupied && spot.tower is Tower t && SceneObject.Alive(t) && !t.IsDestroyPending && tutorial.CanUseTower(t) ? t : null;
+
+    private static bool AnyFree(TowerSpot[] spots)
+    {
+        foreach (var spot in spots)
+        {
+            if (Free(spot))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The lowest equal pair; the field tower stays, the stashed one is dragged onto it.</summary>
     private bool TryMerge(TowerSystem towers, Level level)
     {
         // Each spot's tower looked up once: the pair search below asks for every spot again and again.
         usable.Clear();
+        var tutorial = InputSeams.Tutorial.Current;
         foreach (var spot in level.fieldSpots)
         {
-            usable.Add(TowerAt(spot));
+            usable.Add(TowerAt(spot, tutorial));
         }
 
         foreach (var spot in level.stashSpots)
         {
-            usable.Add(TowerAt(spot));
+            usable.Add(TowerAt(spot, tutorial));
+        }
+
+        // Towers of different cards or levels never merge: their card and level are read once per tower and
+        // compared first (the search asks about every pair of spots each frame).
+        mergeKeys.Clear();
+        foreach (var t in usable)
+        {
+            mergeKeys.Add(t is { IsHero: false, HasCard: true } ? ((int)t.Card.ID, t.Level) : NoMergeKey);
         }
 
         Tower? stay = null;
@@ -239,8 +278,14 @@ public sealed class AutoPlayer
                 continue;
             }
 
+            var key = mergeKeys[i];
             for (var j = i + 1; j < usable.Count; j++)
             {
+                if (key != NoMergeKey && mergeKeys[j] != NoMergeKey && mergeKeys[j] != key)
+                {
+                    continue;
+                }
+
                 if (usable[j] is { IsHero: false } b && TowerSystem.CanMerge(a, b, false) && (stay is null || a.Level < stay.Level))
                 {
                     stay = a;
@@ -265,9 +310,10 @@ public sealed class AutoPlayer
     private bool TryMove(Level level)
     {
         TowerSpot? from = null;
+        var tutorial = InputSeams.Tutorial.Current;
         foreach (var spot in level.stashSpots)
         {
-            if (TowerAt(spot) is { } t && (from is null || t.IsHero || (!((Tower)from.tower!).IsHero && t.Level > ((Tower)from.tower!).Level)))
+            if (TowerAt(spot, tutorial) is { } t && (from is null || t.IsHero || (!((Tower)from.tower!).IsHero && t.Level > ((Tower)from.tower!).Level)))
             {
                 from = spot;
             }
@@ -284,7 +330,7 @@ public sealed class AutoPlayer
         {
             foreach (var spot in level.fieldSpots)
             {
-                if (TowerAt(spot) is { IsHero: false } t && (best.IsHero || t.Level < best.Level) && (target is null || t.Level < ((Tower)target.tower!).Level))
+                if (TowerAt(spot, tutorial) is { IsHero: false } t && (best.IsHero || t.Level < best.Level) && (target is null || t.Level < ((Tower)target.tower!).Level))
                 {
                     target = spot;
                 }
@@ -305,15 +351,16 @@ public sealed class AutoPlayer
     /// <summary>A full board with nothing to merge: the weakest stashed tower is traded for another card.</summary>
     private bool TryTrade(TowerSystem towers, Level level)
     {
-        if (level.stashSpots.Any(Free))
+        if (AnyFree(level.stashSpots))
         {
             return false;
         }
 
         TowerSpot? weakest = null;
+        var tutorial = InputSeams.Tutorial.Current;
         foreach (var spot in level.stashSpots)
         {
-            if (TowerAt(spot) is { IsHero: false } t && (weakest is null || t.Level < ((Tower)weakest.tower!).Level))
+            if (TowerAt(spot, tutorial) is { IsHero: false } t && (weakest is null || t.Level < ((Tower)weakest.tower!).Level))
             {
                 weakest = spot;
             }

@@ -27,7 +27,7 @@ public sealed class BalanceSimulation
     private readonly List<WaveRecord> waves = [];
     private readonly Dictionary<string, double> damage = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> investment = new(StringComparer.Ordinal);
-    private readonly HashSet<Enemy> seen = [];
+    private readonly HashSet<long> seen = [];
     private readonly AutoPlayer player;
     private int waveNumber;
     private bool boss;
@@ -136,7 +136,7 @@ public sealed class BalanceSimulation
         {
             var health = e.MaxHealth.ToDouble();
             enemyHealth = Math.Max(enemyHealth, health);
-            if (seen.Add(e))
+            if (seen.Add(e.SpawnNumber))
             {
                 waveHealth += health;
             }

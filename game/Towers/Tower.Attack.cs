@@ -83,14 +83,16 @@ public partial class Tower
     {
         PlayAttackAnimation();
         previousTargetList.Clear();
+        previousTargetSpawns.Clear();
         var targets = targetData.targets;
         var projectiles = ProjectileSystem.Instance;
         for (var i = 0; i < targets.Count && i < TargetCount; i++)
         {
             var enemy = targets[i];
             previousTargetList.Add(enemy);
+            previousTargetSpawns.Add(enemy.SpawnNumber);
             var projectile = SpawnProjectile();
-            projectile.target = enemy;
+            projectile.Aim(enemy);
             if (projectiles is not null)
             {
                 projectiles.Register(projectile);

@@ -61,6 +61,23 @@ public partial class Tower : Behaviour, ITower
     /// <summary>The enemies shot at in the last attack.</summary>
     public readonly List<Enemy> previousTargetList = [];
 
+    /// <summary>Which life of each enemy in <see cref="previousTargetList"/> was shot at (pooled enemies come back as new ones).</summary>
+    public readonly List<long> previousTargetSpawns = [];
+
+    /// <summary>Whether <paramref name="enemy"/>, in its current life, was shot at in the last attack.</summary>
+    public bool WasShotLastTime(Enemy enemy)
+    {
+        for (var i = 0; i < previousTargetList.Count; i++)
+        {
+            if (previousTargetList[i] == enemy && previousTargetSpawns[i] == enemy.SpawnNumber)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Marks the tower a tutorial lets the player use.</summary>
     public bool selectedByTutorial;
 

@@ -45,7 +45,7 @@ public static class TowerTargetingSystem
                 break;
             case TowerTargetingType.RandomNew:
                 candidates.Shuffle(World.Current.Random);
-                NewBeforeOld(candidates, tower.previousTargetList);
+                NewBeforeOld(candidates, tower);
                 break;
             case TowerTargetingType.ClosestEnd:
                 candidates.Sort(ByClosestEnd);
@@ -72,9 +72,9 @@ public static class TowerTargetingSystem
     }
 
     /// <summary>Enemies not shot at last time first; stable so the shuffle's order survives within each group.</summary>
-    private static void NewBeforeOld(List<Enemy> candidates, List<Enemy> previous)
+    private static void NewBeforeOld(List<Enemy> candidates, Tower tower)
     {
-        if (previous.Count == 0)
+        if (tower.previousTargetList.Count == 0)
         {
             return;
         }
@@ -84,7 +84,7 @@ public static class TowerTargetingSystem
         old.Clear();
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (previous.Contains(candidates[i]))
+            if (tower.WasShotLastTime(candidates[i]))
             {
                 old.Add(candidates[i]);
             }

@@ -80,7 +80,13 @@ public class TowerTriggerZone : Behaviour
             return;
         }
 
-        owner?.OnEnemyExitedRange(enemy);
+        // An enemy leaving play (killed or at the end, going back to its pool) is not a retarget reason; the
+        // zone only forgets it, as it forgets a destroyed one at its owner's next look.
+        if (!enemy.GameObject.IsDestroyPending)
+        {
+            owner?.OnEnemyExitedRange(enemy);
+        }
+
         targets.Remove(enemy);
     }
 }

@@ -105,7 +105,16 @@ public partial class EnemySpawnSystem
                 SpawnEnemy(data, wave, color);
             }
 
-            yield return Wait.For(WaitUnpaused(spawnSettings.timeBetweenEnemies));
+            // WaitUnpaused inline: the same frames, without a nested routine made per enemy.
+            var left = spawnSettings.timeBetweenEnemies;
+            while (left > 0f)
+            {
+                yield return Wait.NextFrame;
+                if (!TutorialPause.IsPaused)
+                {
+                    left -= Time.DeltaTime;
+                }
+            }
         }
     }
 
@@ -173,12 +182,12 @@ public partial class EnemySpawnSystem
         return enemy;
     }
 
-    /// <summary>Instantiates the kind at the start of the path with its base health scaled for the wave.</summary>
+    /// <summary>Takes an enemy of the kind from its pool (or builds one) at the start of the path, with its base health scaled for the wave.</summary>
     private Enemy? CreateEnemy(EnemyDataObject data, int wave)
     {
         var template = data.template ?? EnemyTemplates.For(data);
         var start = LevelSystem.Instance?.level?.StartPosition ?? Vector3.Zero;
-        var obj = World.Instantiate(template, start, Quaternion.Identity);
+        var obj = TemplatePool.Of(template).Get(start, Quaternion.Identity);
         var enemy = obj.GetComponent<Enemy>();
         if (enemy is null)
         {

@@ -33,7 +33,7 @@ public sealed class CanvasGroup : Behaviour, IFadeable
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = GroupOf(t.GameObject);
             if (group is null || !group.IsActiveAndEnabled)
             {
                 continue;
@@ -51,5 +51,20 @@ public sealed class CanvasGroup : Behaviour, IFadeable
         }
 
         return true;
+    }
+
+    /// <summary>The object's first live canvas group, as <c>GetComponent</c> finds it, without the generic lookup
+    /// (every button asks for each of its ancestors every frame).</summary>
+    private static CanvasGroup? GroupOf(GameObject obj)
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is CanvasGroup group && !c.IsDestroyed)
+            {
+                return group;
+            }
+        }
+
+        return null;
     }
 }

@@ -40,7 +40,7 @@ public sealed class BounceComponent : ProjectileComponent
             // A dead enemy waiting for removal is not a target worth a bounce.
             if (found[i].GameObject.GetComponent<Enemy>() is { } enemy && enemy != data.enemy && !enemy.IsDead)
             {
-                projectile.target = enemy;
+                projectile.Aim(enemy);
                 break;
             }
         }

@@ -6,11 +6,12 @@ public sealed class UniqueHitComponent : ProjectileComponent
 {
     public List<ProjectileComponent> hitComponent = [];
 
-    public readonly HashSet<Enemy> hitList = [];
+    /// <summary>The enemies hit, by <see cref="Enemy.SpawnNumber"/>: a pooled enemy back as a new one is not one of them.</summary>
+    public readonly HashSet<long> hitList = [];
 
     public override void Apply(ComponentData data)
     {
-        if (data.enemy is not { } enemy || !hitList.Add(enemy))
+        if (data.enemy is not { } enemy || !hitList.Add(enemy.SpawnNumber))
         {
             return;
         }

@@ -88,6 +88,52 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SwitchedOnBehavioursStartInTheOrderTheyWereMade()
+    {
+        // a and b wait switched off in the start queue while later behaviours come and go; switched on in
+        // the other order, they still start in the order they were made, before a behaviour made after them.
+        using var world = new World();
+        var a = world.CreateObject("a");
+        a.SetActive(false);
+        Add(a, "a");
+        var b = world.CreateObject("b");
+        b.SetActive(false);
+        Add(b, "b");
+        for (var i = 0; i < 3; i++)
+        {
+            Add(world.CreateObject("x"), "x" + i);
+            world.Step(0.1f);
+            world.Destroy(world.FindObject("x"));
+            world.Step(0.1f);
+        }
+
+        var c = Add(world.CreateObject("c"), "c");
+        world.Step(0.1f);
+        log.Clear();
+
+        // Switched on by e's Start: a waits before e in the queue and starts next frame, d waits after e and
+        // starts in the same pass, after b (switched on before the pass, and queued before both).
+        var e = Add(world.CreateObject("e"), "e");
+        var d = world.CreateObject("d");
+        d.SetActive(false);
+        Add(d, "d");
+        e.OnStart = _ =>
+        {
+            d.SetActive(true);
+            a.SetActive(true);
+        };
+        b.SetActive(true);
+        world.Step(0.1f);
+        Assert.Equal(
+            ["e:Awake", "e:OnEnable", "b:Awake", "b:OnEnable", "b:Start", "e:Start", "d:Awake", "d:OnEnable", "a:Awake", "a:OnEnable", "d:Start", "b:Update", "c:Update", "e:Update", "d:Update"],
+            log.Take(15));
+        log.Clear();
+        world.Step(0.1f);
+        Assert.Equal(["a:Start", "a:Update", "b:Update", "c:Update", "e:Update", "d:Update"], log.Take(6));
+        Assert.True(c.HasStarted);
+    }
+
+    [Fact]
     public void DeactivatingAParentDisablesTheWholeTree()
     {
         using var world = new World();

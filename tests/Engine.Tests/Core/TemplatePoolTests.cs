@@ -67,6 +67,49 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void ATreeRecycledAtTheEndOfTheFrameIsPendingLikeADestroyUntilThenAndADestroyNowWins()
+    {
+        using var world = new World();
+        var pool = TemplatePool.Of(Shot());
+        var shot = pool.Get(Vector3.Zero, Quaternion.Identity);
+        string? during = null;
+        world.CreateObject("Watcher").AddComponent(new Recorder { OnUpdate = _ => during ??= $"{shot.IsDestroyPending} {shot.ActiveInHierarchy} {shot.InPool}" });
+        var recycler = world.CreateObject("Recycler").AddComponent(new Recorder { OnUpdate = _ => TemplatePool.RecycleAtEndOfFrame(shot) });
+        world.Step(0.1f);
+        world.Destroy(recycler.GameObject);
+
+        // The watcher ran before the recycler in that frame; in the next one it sees the tree in the pool.
+        during = null;
+        world.Step(0.1f);
+        Assert.Equal("False False True", during);
+        Assert.False(shot.IsDestroyed);
+        Assert.Equal(1, pool.FreeCount);
+        Assert.Contains("body:OnDisable", log);
+
+        // Pending in the same frame it was handed back; a destroy right away is a destroy.
+        var again = pool.Get(Vector3.Zero, Quaternion.Identity);
+        Assert.Same(shot, again);
+        world.Step(0.1f);
+        TemplatePool.RecycleAtEndOfFrame(again);
+        Assert.True(again.InPool);
+
+        var third = pool.Get(Vector3.Zero, Quaternion.Identity);
+        world.CreateObject("Both").AddComponent(new Recorder
+        {
+            OnUpdate = _ =>
+            {
+                TemplatePool.RecycleAtEndOfFrame(third);
+                during = $"{third.IsDestroyPending} {third.ActiveInHierarchy} {third.InPool}";
+                world.DestroyImmediate(third);
+            },
+        });
+        world.Step(0.1f);
+        Assert.Equal("True True False", during);
+        Assert.True(third.IsDestroyed);
+        Assert.Equal(0, pool.FreeCount);
+    }
+
+    [Fact]
     public void APooledBurstGoesBackWhenDoneAndPlaysAgainWhenHandedOut()
     {
         using var world = new World();

@@ -24,6 +24,47 @@ public class TweenTests
     }
 
     [Fact]
+    public void AFinishedTweenItsRunnerLetGoRestartsFromTheCurrentValueWithTheSettingsOfANewOne()
+    {
+        using var world = new World();
+        var t = world.CreateObject().Transform;
+        var calls = 0;
+        var move = t.TweenMove(new Vector3(10, 0, 0), 0.2f).SetEase(Ease.Linear).SetDelay(0.1f).OnComplete(() => calls++);
+        Assert.True(move.IsScheduled);
+        Assert.Throws<InvalidOperationException>(() => world.Tweens.Add(move));
+
+        Frames(world, 3);
+        Assert.True(move.IsCompleted);
+        Assert.False(move.IsScheduled);
+
+        t.Position = new Vector3(4, 0, 0);
+        Assert.Same(move, world.Tweens.Restart(move));
+        Assert.True(move.IsActive);
+        Assert.Equal(0f, move.Delay);
+        Assert.Equal(Ease.OutQuad, move.Ease);
+
+        // From where it is now, with the default ease, no delay and no callback of its last run.
+        move.SetEase(Ease.Linear);
+        Frames(world, 1);
+        Assert.Equal(7f, t.Position.X, 3);
+        Frames(world, 1);
+        Assert.Equal(new Vector3(10, 0, 0), t.Position);
+        Assert.Equal(1, calls);
+
+        // Finished but still held until the next advance: not yet.
+        var again = t.TweenMove(Vector3.Zero, 1f);
+        again.Complete();
+        Assert.Throws<InvalidOperationException>(() => world.Tweens.Restart(again));
+        Frames(world, 1);
+
+        // Again towards a new end value, of the tween's own type only.
+        Assert.Throws<ArgumentException>(() => world.Tweens.Restart(again, 1f));
+        world.Tweens.Restart(again, new Vector3(0, 3, 0)).SetEase(Ease.Linear);
+        Frames(world, 10);
+        Assert.Equal(new Vector3(0, 3, 0), t.Position);
+    }
+
+    [Fact]
     public void MoveReachesTheTargetAfterItsDurationAndCallsBackOnce()
     {
         using var world = new World();

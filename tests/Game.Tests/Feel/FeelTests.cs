@@ -68,6 +68,45 @@ public class FeelTests
     }
 
     [Fact]
+    public void LaterKillsFlyTheKeptCoinsAgainAndEveryOneLandsOnTheCounter()
+    {
+        using var world = NewGame();
+        var flight = world.FindFirst<CoinFlight>()!;
+        var kills = 0;
+        Bastion.Game.Enemies.EnemySystem.onGoldReward += (_, _) => kills++;
+        for (var i = 0; i < 9000 && kills < 3; i++)
+        {
+            world.Step(Frame);
+        }
+
+        // A coin flies 0.6 s: let the last land, then count the coins there are.
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(kills >= 3, "the starting tower has killed");
+        var coins = CoinsIn(flight);
+        for (var i = 0; i < 9000 && kills < 8; i++)
+        {
+            world.Step(Frame);
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(kills >= 8);
+        Assert.Equal(0, flight.Flying);
+        Assert.Equal(kills, flight.Arrived);
+        Assert.Equal(coins, CoinsIn(flight));
+        Assert.All(flight.Transform.Children.Where(c => c.GameObject.Name == "Coin"), c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    private static int CoinsIn(CoinFlight flight) => flight.Transform.Children.Count(c => c.GameObject.Name == "Coin");
+
+    [Fact]
     public void DraggingOverALockedSpotShowsTheNotAllowedCueOnce()
     {
         using var world = NewGame();

@@ -31,6 +31,38 @@ public class HeroExpTests
     }
 
     [Fact]
+    public void SplattersAndOrbsComeBackFromTheirPoolsForLaterKillsGrownAfreshWithNothingOfTheirLastUse()
+    {
+        using var hero = new HeroScene();
+        var absorbed = new List<int>();
+        HeroExpSystem.onOrbsAbsorbed += absorbed.Add;
+        hero.Kill(3);
+        var first = hero.Exp.exps.ToList();
+        hero.Board.SetWave(1);
+        hero.Seconds(hero.Exp.delayBeforeFlying + 0.1f);
+        var orbs = hero.Exp.Orbs.ToList();
+        hero.Seconds(AbsorptionSeconds);
+        Assert.All(first.Concat(orbs), o => Assert.True(o.GameObject.InPool));
+
+        hero.Kill(3);
+        var again = hero.Exp.exps.ToList();
+        Assert.Equal(first.ToHashSet(), again.ToHashSet());
+        hero.Seconds(0.5f);
+        var grown = again.Select(s => s.LocalScale).ToList();
+        hero.Seconds(1f);
+        Assert.Equal(grown, again.Select(s => s.LocalScale));
+        Assert.All(again, s => Assert.InRange(s.LocalScale.X, hero.Exp.splatterSize.X, hero.Exp.splatterSize.Y));
+        Assert.All(again, s => Assert.True(s.GameObject.ActiveInHierarchy));
+
+        hero.Board.SetWave(2);
+        hero.Seconds(hero.Exp.delayBeforeFlying + 0.1f);
+        Assert.Equal(orbs.ToHashSet(), hero.Exp.Orbs.ToHashSet());
+        Assert.All(hero.Exp.Orbs, o => Assert.True(o.GameObject.ActiveSelf));
+        hero.Seconds(AbsorptionSeconds);
+        Assert.Equal([3, 3], absorbed);
+    }
+
+    [Fact]
     public void OrbsRiseThenFlyToThePanel()
     {
         using var hero = new HeroScene();
@@ -91,7 +123,8 @@ public class HeroExpTests
         Assert.Empty(absorbed);
         Assert.Equal(0f, card.Exp);
         Assert.Empty(hero.Exp.Orbs);
-        Assert.All(splatters, s => Assert.False(Bastion.Engine.Core.SceneObject.Alive(s)));
+        // Gone from the board: back in their pool, switched off.
+        Assert.All(splatters, s => Assert.True(s.GameObject.InPool && !s.GameObject.ActiveInHierarchy));
     }
 
     [Fact]

@@ -77,6 +77,18 @@ internal sealed class LevelScene : IDisposable
         return enemy;
     }
 
+    /// <summary>An enemy of <paramref name="kind"/> from the kind's pool (as the spawner takes them) at a distance along the path, registered.</summary>
+    public Enemy SpawnPooled(EnemyDataObject kind, float distance = 0f)
+    {
+        var obj = TemplatePool.Of(EnemyTemplates.For(kind)).Get(Level.GetPositionAtDistance(distance), Quaternion.Identity);
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.Initialize(kind);
+        enemy.UpdateMaxHealth();
+        enemy.distanceTraveled = distance;
+        Enemies.Register(enemy);
+        return enemy;
+    }
+
     public void Step(float seconds = 1f / 60f, int frames = 1)
     {
         for (var i = 0; i < frames; i++)

@@ -171,6 +171,19 @@ internal sealed class CombatScene : IDisposable
         return enemy;
     }
 
+    /// <summary>An enemy of <paramref name="kind"/> from the kind's pool (as the spawner takes them) at <paramref name="distance"/>, registered.</summary>
+    public Enemy SpawnPooled(EnemyDataObject kind, float distance, double health = 100)
+    {
+        var obj = TemplatePool.Of(EnemyTemplates.For(kind)).Get(Level.GetPositionAtDistance(distance), Quaternion.Identity);
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.Initialize(kind);
+        enemy.distanceTraveled = distance;
+        enemy.Health = new BigValue(health);
+        enemy.UpdateMaxHealth();
+        Enemies.Register(enemy);
+        return enemy;
+    }
+
     private T Spot<T>(string name, Vector3 position, int wave, bool stash = false)
         where T : TowerSpot, new()
     {

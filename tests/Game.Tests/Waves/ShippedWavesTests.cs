@@ -27,6 +27,9 @@ public class ShippedWavesTests
         spawner.Initialize();
         level.Initialize();
         var spawned = new List<Enemy>();
+
+        // One entry per life: enemies come back from their pool as new ones.
+        var lives = new HashSet<long>();
         var unlockedAt = new Dictionary<int, int>();
         TowerSpot.OnSpotUnlocked += () =>
         {
@@ -44,7 +47,7 @@ public class ShippedWavesTests
             world.Step(1f / 30f);
             foreach (var enemy in enemies.GetActive())
             {
-                if (!spawned.Contains(enemy))
+                if (lives.Add(enemy.SpawnNumber))
                 {
                     spawned.Add(enemy);
                     Assert.Equal(enemy.isBoss, PathChanger.Instance!.IsBossLook);

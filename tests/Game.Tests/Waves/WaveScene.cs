@@ -49,8 +49,10 @@ internal sealed class WaveScene : IDisposable
 
     public List<int> Started { get; } = [];
 
-    /// <summary>Every enemy spawned, in order.</summary>
+    /// <summary>Every enemy spawned, in order: one entry per life (pooled enemies come back as new ones).</summary>
     public List<Enemy> Spawned { get; } = [];
+
+    private readonly HashSet<long> lives = [];
 
     public World World => Board.World;
 
@@ -66,7 +68,7 @@ internal sealed class WaveScene : IDisposable
             World.Step(0.05f);
             foreach (var enemy in Board.Enemies.GetActive().ToArray())
             {
-                if (!Spawned.Contains(enemy))
+                if (lives.Add(enemy.SpawnNumber))
                 {
                     Spawned.Add(enemy);
                 }
@@ -94,7 +96,7 @@ internal sealed class WaveScene : IDisposable
             World.Step(0.05f);
             foreach (var enemy in Board.Enemies.GetActive())
             {
-                if (!Spawned.Contains(enemy))
+                if (lives.Add(enemy.SpawnNumber))
                 {
                     Spawned.Add(enemy);
                 }
