@@ -95,6 +95,12 @@ public abstract class BaseCardCollection<TAsset, TSaveData, TCard> : ICardCollec
     /// <summary>Every created card.</summary>
     public IEnumerable<TCard> GetCollection() => collection.Values;
 
+    /// <summary>
+    /// The cards made so far, in the order <see cref="GetAllUnlockedCards"/> walks them; its enumerator is a
+    /// struct, for per-frame walks that must not allocate (test <c>IsUnlocked</c> for the unlocked ones).
+    /// </summary>
+    public Dictionary<CardID, TCard>.ValueCollection Cards => collection.Values;
+
     public IEnumerable<TCard> GetAllUnlockedCards() => collection.Values.Where(c => c.IsUnlocked);
 
     /// <summary>Every definition's card that is not unlocked; creates the missing card objects.</summary>

@@ -164,14 +164,17 @@ public sealed class AutoPlayer
             return false;
         }
 
-        // Asked every frame: a plain walk, not a query chain, so the frame makes as little as it can.
+        // Asked every frame: a walk over the collection itself (a struct enumerator), so it allocates nothing.
         var fresh = CardID.Invalid;
-        foreach (var card in towers.GetUnlockedCards())
+        if (towers.towerCardCollection is { } collection)
         {
-            if (!handled.Contains(card.ID))
+            foreach (var card in collection.Cards)
             {
-                fresh = card.ID;
-                break;
+                if (card.IsUnlocked && !handled.Contains(card.ID))
+                {
+                    fresh = card.ID;
+                    break;
+                }
             }
         }
 
