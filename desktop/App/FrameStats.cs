@@ -47,6 +47,14 @@ public sealed class FrameStats
         yield return Line("frame work", total);
         yield return Line("update", update);
         yield return Line("draw", draw);
+        if (total.Count > 0)
+        {
+            // Often the first frame (fonts, textures and code met for the first time): one such frame costs
+            // the wall-clock rate below a little however steady the rest is.
+            var slowest = total.IndexOf(total.Max());
+            yield return FormattableString.Invariant($"slowest frame: {total[slowest]:0.000} ms (frame {slowest + 1})");
+        }
+
         if (WallSeconds > 0)
         {
             yield return FormattableString.Invariant($"frames per second: {Frames / WallSeconds:0.0} (wall clock, frame-rate waits included)");

@@ -30,6 +30,7 @@ public sealed class FrameStatsTests
 
         var report = string.Join('\n', stats.Report());
         Assert.Contains("frame work ms: median 2.000, p99 2.000", report);
+        Assert.Contains("slowest frame: 50.000 ms (frame 100)", report);
         stats.Add(40, 10);
         Assert.Contains("p99 50.000", string.Join('\n', stats.Report()));
     }
