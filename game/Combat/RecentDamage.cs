@@ -15,11 +15,15 @@ public sealed class RecentDamage
 
     private readonly Dictionary<ITower, Queue<(double Time, BigValue Damage)>> hits = [];
 
+    // Queues of forgotten towers, kept for the next towers (a merge makes a new one), and the forget pass's list.
+    private readonly Stack<Queue<(double Time, BigValue Damage)>> spareQueues = new();
+    private readonly List<ITower> forgotten = [];
+
     public void Add(ITower tower, BigValue damage, double now)
     {
         if (!hits.TryGetValue(tower, out var queue))
         {
-            queue = new Queue<(double, BigValue)>();
+            queue = spareQueues.Count > 0 ? spareQueues.Pop() : new Queue<(double, BigValue)>();
             hits[tower] = queue;
         }
 
@@ -49,15 +53,24 @@ public sealed class RecentDamage
     /// <summary>Forgets towers that are gone and hits past the window.</summary>
     public void Forget(double now)
     {
-        foreach (var tower in hits.Keys.ToList())
+        foreach (var (tower, queue) in hits)
         {
-            var queue = hits[tower];
             Prune(queue, now);
             if (queue.Count == 0 || tower.IsDestroyed)
             {
-                hits.Remove(tower);
+                forgotten.Add(tower);
             }
         }
+
+        foreach (var tower in forgotten)
+        {
+            var queue = hits[tower];
+            hits.Remove(tower);
+            queue.Clear();
+            spareQueues.Push(queue);
+        }
+
+        forgotten.Clear();
     }
 
     private static void Prune(Queue<(double Time, BigValue Damage)> queue, double now)

@@ -195,10 +195,34 @@ public class Level : Behaviour, IGameSystem
 
     private static bool IsFree(TowerSpot spot) => spot.GameObject.ActiveInHierarchy && !spot.isOccupied;
 
+    /// <summary>A free spot drawn evenly among the free ones (one draw, as many as there are), without a list of them.</summary>
     private static bool GetRandomEmpty(TowerSpot[] spots, out TowerSpot? spot)
     {
-        var free = spots.Where(IsFree).ToList();
-        spot = free.Count == 0 ? null : free[World.Current.Random.Range(0, free.Count)];
-        return spot is not null;
+        spot = null;
+        var freeCount = 0;
+        foreach (var candidate in spots)
+        {
+            if (IsFree(candidate))
+            {
+                freeCount++;
+            }
+        }
+
+        if (freeCount == 0)
+        {
+            return false;
+        }
+
+        var pick = World.Current.Random.Range(0, freeCount);
+        foreach (var candidate in spots)
+        {
+            if (IsFree(candidate) && pick-- == 0)
+            {
+                spot = candidate;
+                break;
+            }
+        }
+
+        return true;
     }
 }

@@ -96,6 +96,26 @@ public class TowerInfoTests
     }
 
     [Fact]
+    public void AForgottenTowersHitsNeverCountForTheTowerThatTakesItsPlace()
+    {
+        using var world = new World();
+        var gone = world.CreateObject("Gone").AddComponent<FakeTower>();
+        var recent = new RecentDamage();
+        recent.Add(gone, new BigValue(40), 1.0);
+        recent.Add(gone, new BigValue(2), 2.0);
+        world.Destroy(gone.GameObject);
+        world.Step(0.1f);
+        recent.Forget(3.0);
+
+        // The merged tower that replaces it reuses the forgotten tower's kept queue: only its own hit counts.
+        var merged = world.CreateObject("Merged").AddComponent<FakeTower>();
+        recent.Add(merged, new BigValue(5), 3.0);
+
+        Assert.Equal(5.0, recent.DamageOf(merged, 3.5).ToDouble());
+        Assert.Equal(0.0, recent.DamageOf(gone, 3.5).ToDouble());
+    }
+
+    [Fact]
     public void HoldingTabListsEveryFieldTowerBiggestShareFirst()
     {
         using var world = NewGame();
