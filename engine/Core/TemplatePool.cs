@@ -77,36 +77,32 @@ public sealed class TemplatePool
     /// </remarks>
     public static void RecycleAtEndOfFrame(GameObject obj)
     {
-        if (obj.Pool is null)
+        if (MayGoBack(obj))
         {
-            obj.World.Destroy(obj);
-            return;
+            obj.World.QueueRecycle(obj);
         }
-
-        if (obj.InPool || obj.IsDestroyed || obj.IsDestroyPending)
-        {
-            return;
-        }
-
-        obj.World.QueueRecycle(obj);
     }
 
     /// <summary>Hands a tree back to the pool it came from: switched off now, reused by a later <see cref="Get"/>.
     /// A tree from no pool is destroyed instead, as <see cref="World.Destroy"/> does.</summary>
     public static void Recycle(GameObject obj)
     {
+        if (MayGoBack(obj))
+        {
+            Return(obj);
+        }
+    }
+
+    /// <summary>True when a pooled tree is in play and may go back; a tree from no pool is destroyed instead.</summary>
+    private static bool MayGoBack(GameObject obj)
+    {
         if (obj.Pool is null)
         {
             obj.World.Destroy(obj);
-            return;
+            return false;
         }
 
-        if (obj.InPool || obj.IsDestroyed || obj.IsDestroyPending)
-        {
-            return;
-        }
-
-        Return(obj);
+        return !(obj.InPool || obj.IsDestroyed || obj.IsDestroyPending);
     }
 
     /// <summary>Switches a pooled tree off and keeps it for the next <see cref="Get"/>.</summary>

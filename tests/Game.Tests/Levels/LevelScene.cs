@@ -69,18 +69,18 @@ internal sealed class LevelScene : IDisposable
     {
         var kind = new EnemyDataObject { name = "Test", data = new EnemyData { health = (float)health, movementSpeed = speed } };
         var obj = World.Instantiate(EnemyTemplates.For(kind), Level.GetPositionAtDistance(distance), Quaternion.Identity);
-        var enemy = obj.GetComponent<Enemy>()!;
-        enemy.Initialize(kind);
-        enemy.UpdateMaxHealth();
-        enemy.distanceTraveled = distance;
-        Enemies.Register(enemy);
-        return enemy;
+        return Enter(obj, kind, distance);
     }
 
     /// <summary>An enemy of <paramref name="kind"/> from the kind's pool (as the spawner takes them) at a distance along the path, registered.</summary>
     public Enemy SpawnPooled(EnemyDataObject kind, float distance = 0f)
     {
         var obj = TemplatePool.Of(EnemyTemplates.For(kind)).Get(Level.GetPositionAtDistance(distance), Quaternion.Identity);
+        return Enter(obj, kind, distance);
+    }
+
+    private Enemy Enter(GameObject obj, EnemyDataObject kind, float distance)
+    {
         var enemy = obj.GetComponent<Enemy>()!;
         enemy.Initialize(kind);
         enemy.UpdateMaxHealth();
