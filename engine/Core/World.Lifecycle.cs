@@ -323,23 +323,8 @@ public sealed partial class World
 
         sweepDue = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        SweepList(behaviours);
-        SweepList(updaters);
-        SweepList(lateUpdaters);
-    }
-
-    private static void SweepList(List<Behaviour> list)
-    {
-        var kept = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.IsDestroyed)
-            {
-                list[kept++] = b;
-            }
-        }
-
-        list.RemoveRange(kept, list.Count - kept);
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 }

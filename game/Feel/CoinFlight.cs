@@ -30,7 +30,7 @@ public sealed class CoinFlight : Behaviour
     public Transform? layer;
 
     private readonly Stack<Coin> free = new();
-    private readonly List<Tween> punches = [];
+    private readonly KeptTweens punches = new();
     private Transform? punched;
     private BigValue gained = new(0);
     private float sinceGain = float.PositiveInfinity;
@@ -150,17 +150,7 @@ public sealed class CoinFlight : Behaviour
             punches.Clear();
         }
 
-        foreach (var punch in punches)
-        {
-            if (!punch.IsScheduled)
-            {
-                return World.Tweens.Restart(punch);
-            }
-        }
-
-        var made = counter.TweenPunchScale(new Vector3(0.12f), 0.25f, vibrato: 4);
-        punches.Add(made);
-        return made;
+        return punches.Next(World.Tweens, counter, static c => c.TweenPunchScale(new Vector3(0.12f), 0.25f, vibrato: 4));
     }
 
     private Text MakeGainText(UI_Currency counter)

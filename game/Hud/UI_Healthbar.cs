@@ -8,7 +8,7 @@ namespace Bastion.Game.Hud;
 /// <summary>A health bar with a hit effect: the bar punches and flashes the damage colour when told with effects.</summary>
 /// <remarks>
 /// The effect's tweens are the bar's own and never handed out, so a finished one its runner let go runs again
-/// (<see cref="TweenRunner.Restart{T}(T)"/>) instead of a new one: each hit still starts its punch and its flash at
+/// (<see cref="KeptTweens"/>) instead of a new one: each hit still starts its punch and its flash at
 /// the end of the runner's list, exactly as new tweens would, and hits in quick succession overlap as before.
 /// </remarks>
 public class UI_Healthbar : Behaviour
@@ -19,9 +19,9 @@ public class UI_Healthbar : Behaviour
     public Color damageColor = new(1f, 0.15f, 0.15f);
     public Color originalColor = new(0.35f, 0.85f, 0.4f);
 
-    private readonly List<Tween> punches = [];
-    private readonly List<Tween> toDamage = [];
-    private readonly List<Tween> toOriginal = [];
+    private readonly KeptTweens punches = new();
+    private readonly KeptTweens toDamage = new();
+    private readonly KeptTweens toOriginal = new();
     private Action? backToOriginal;
     private (Color Damage, Color Original) madeWith;
 
@@ -43,8 +43,8 @@ public class UI_Healthbar : Behaviour
         }
 
         Transform.TweenComplete();
-        Reuse(punches, fill, static (bar, _) => bar.Transform.TweenPunchScale(new Vector3(1.5f), 0.2f, 10, 1f));
-        Reuse(toDamage, fill, static (bar, image) => image.TweenColor(bar.damageColor, 0.1f))
+        Reuse(punches, fill, static s => s.Bar.Transform.TweenPunchScale(new Vector3(1.5f), 0.2f, 10, 1f));
+        Reuse(toDamage, fill, static s => s.Image.TweenColor(s.Bar.damageColor, 0.1f))
             .OnComplete(backToOriginal ??= BackToOriginal);
     }
 
@@ -66,12 +66,12 @@ public class UI_Healthbar : Behaviour
     {
         if (fill is not null)
         {
-            Reuse(toOriginal, fill, static (bar, image) => image.TweenColor(bar.originalColor, 0.1f)).SetDelay(0.1f);
+            Reuse(toOriginal, fill, static s => s.Image.TweenColor(s.Bar.originalColor, 0.1f)).SetDelay(0.1f);
         }
     }
 
-    /// <summary>A tween of <paramref name="kept"/> its runner let go, run again from the start; else a new one, kept from now on.</summary>
-    private Tween Reuse(List<Tween> kept, Image image, Func<UI_Healthbar, Image, Tween> make)
+    /// <summary>The next of <paramref name="kept"/> for a hit on <paramref name="image"/>.</summary>
+    private Tween Reuse(KeptTweens kept, Image image, Func<(UI_Healthbar Bar, Image Image), Tween> make)
     {
         // Colour tweens end on the colour they were made with: after a change of colours only new ones count.
         if (madeWith != (damageColor, originalColor))
@@ -81,16 +81,6 @@ public class UI_Healthbar : Behaviour
             toOriginal.Clear();
         }
 
-        foreach (var tween in kept)
-        {
-            if (!tween.IsScheduled)
-            {
-                return World.Tweens.Restart(tween);
-            }
-        }
-
-        var made = make(this, image);
-        kept.Add(made);
-        return made;
+        return kept.Next(World.Tweens, (this, image), make);
     }
 }

@@ -65,6 +65,34 @@ public class TweenTests
     }
 
     [Fact]
+    public void KeptTweensRunAFinishedOneAgainAndMakeANewOneOnlyWhileAllRun()
+    {
+        using var world = new World();
+        var t = world.CreateObject().Transform;
+        var kept = new KeptTweens();
+        var made = 0;
+        Tween Next() => kept.Next(world.Tweens, t, c =>
+        {
+            made++;
+            return c.TweenMove(new Vector3(1, 0, 0), 0.1f);
+        });
+
+        var first = Next();
+        var overlapping = Next();
+        Assert.NotSame(first, overlapping);
+        Frames(world, 10);
+
+        Assert.Same(first, Next());
+        Assert.Same(overlapping, Next());
+        Assert.Equal(2, made);
+
+        kept.Clear();
+        Frames(world, 10);
+        Assert.NotSame(first, Next());
+        Assert.Equal(3, made);
+    }
+
+    [Fact]
     public void MoveReachesTheTargetAfterItsDurationAndCallsBackOnce()
     {
         using var world = new World();
