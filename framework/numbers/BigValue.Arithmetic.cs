@@ -114,17 +114,13 @@ public partial struct BigValue
     }
 
     /// <summary>When this value vanishes beside a far larger v, the difference is -v at exponent 0.</summary>
-    /// <remarks>
-    /// A negative number keeps its whole magnitude at exponent 0; the step-by-step form gets there up to the
-    /// rounding of its steps.
-    /// </remarks>
+    /// <remarks>Within these bounds no step loop reaches its cap and the chain stays finite.</remarks>
     private bool TrySubtractFromVanishing(BigValue v)
     {
         if (v.coreExponent - coreExponent < SafetyLimit && coreExponent < 3 * (SafetyLimit - 1) && IsNegligibleBeside(this, v)
             && v.coreExponent <= 300)
         {
-            coreValue = -(v.coreValue * PowersOfTen.Of(v.coreExponent));
-            coreExponent = 0;
+            SubtractFromVanishing(v);
             return true;
         }
 
@@ -180,12 +176,13 @@ public partial struct BigValue
         && large.coreValue is >= 1 and < 1000
         && Math.Abs(small.coreValue) < 1000;
 
-    /// <summary>The far-apart case of an addition without stepping the exponents a digit at a time.</summary>
+    /// <summary>The far-apart case of an addition, where the smaller operand changes nothing.</summary>
     /// <remarks>
-    /// The result is the larger operand exactly; the step-by-step form reaches the same value up to the
-    /// rounding its decimal steps pile up (at most about 2.2e-15 relative over 99 steps). Gaps of 100 digits or
-    /// more keep the capped step-by-step form, with its warning and the non-normal result it leaves.
+    /// The larger operand is taken through the same rounded steps at a known count. Gaps of 100 digits or more
+    /// keep the capped step-by-step form, with its warning and the non-normal result it leaves. Inlined, as
+    /// the test alone used to be, so a sum that steps keeps its operands in registers.
     /// </remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private bool TryAddNegligible(BigValue v)
     {
         if (Math.Abs((long)coreExponent - v.coreExponent) >= SafetyLimit)
@@ -195,12 +192,13 @@ public partial struct BigValue
 
         if (IsNegligibleBeside(v, this))
         {
+            TakeFarLarger(this, v.coreExponent);
             return true;
         }
 
         if (IsNegligibleBeside(this, v))
         {
-            this = v;
+            TakeFarLarger(v, coreExponent);
             return true;
         }
 

@@ -34,13 +34,8 @@ public class BigValueFarApartTests
 
         var expected = StepwiseAdd(hi, lo, out var warnings);
         Assert.Equal(2 * warnings, log.Count(Warning));
-        foreach (var sum in new[] { left, right })
-        {
-            Assert.Equal(expected.coreExponent, sum.coreExponent);
-            // The shortcut gives the larger operand exactly; the stepwise form drifts from it by the rounding
-            // of up to 99 multiplications by ten (at most about 2.2e-15 relative). Past 100 digits both step.
-            Assert.True(Math.Abs(sum.coreValue - expected.coreValue) <= 2.5e-15 * Math.Abs(expected.coreValue), $"{sum.coreValue:R} against {expected.coreValue:R}");
-        }
+        Assert.Equal(expected, left);
+        Assert.Equal(expected, right);
     }
 
     [Theory]
@@ -73,8 +68,7 @@ public class BigValueFarApartTests
 
         var expected = StepwiseSubtract(lo, hi, out var warnings);
         Assert.Equal(warnings, log.Count(Warning));
-        Assert.Equal(expected.coreExponent, difference.coreExponent);
-        Assert.True(Math.Abs(difference.coreValue - expected.coreValue) <= 2.5e-15 * Math.Abs(expected.coreValue), $"{difference.coreValue:R} against {expected.coreValue:R}");
+        Assert.Equal(expected, difference);
     }
 
     /// <summary>The addition exactly as its rule reads: align a digit at a time, add, renormalise.</summary>

@@ -3,7 +3,7 @@ using ZK.Numbers;
 
 namespace Bastion.Framework.Tests.Numbers;
 
-/// <summary>Differences of values a few digits apart, bit for bit against the digit-by-digit subtraction.</summary>
+/// <summary>Sums and differences of seeded pairs, bit for bit against the digit-by-digit forms.</summary>
 [Collection(NumbersLogCollection.Name)]
 public class BigValueStepwiseEquivalenceTests
 {
@@ -17,6 +17,7 @@ public class BigValueStepwiseEquivalenceTests
         var expectedWarnings = 0;
         var scaled = 0;
         var smallerWithinReach = 0;
+        var vanishing = 0;
         const int Pairs = 300_000;
         for (var i = 0; i < Pairs; i++)
         {
@@ -41,10 +42,59 @@ public class BigValueStepwiseEquivalenceTests
             }
 
             smallerWithinReach += a.coreExponent - v.coreExponent is > 3 and <= 22 ? 1 : 0;
+            vanishing += v.coreExponent - a.coreExponent is >= NegligibleGap and < BigValue.SafetyLimit ? 1 : 0;
         }
 
         Assert.Equal(expectedWarnings, log.Count(Warning));
         Assert.True(scaled > smallerWithinReach * 0.8, $"{scaled} of {smallerWithinReach} scaled");
+        Assert.True(vanishing > Pairs / 20, $"only {vanishing} pairs where this value vanishes beside v");
+    }
+
+    [Fact]
+    public void SeededPairsGiveTheStepwiseSumBitForBitAndTheSameWarnings()
+    {
+        var random = new GameRandom(20_2027);
+        using var log = new VerboseLogScope();
+        var expectedWarnings = 0;
+        var vanishing = 0;
+        const int Pairs = 300_000;
+        for (var i = 0; i < Pairs; i++)
+        {
+            var a = Operand(random);
+            var v = Operand(random);
+            if (random.Range(0, 2) == 0)
+            {
+                // Half the pairs far apart, either way round, up to and past the step cap.
+                v.coreExponent = a.coreExponent + (3 * random.Range(-40, 41)) + random.Range(-2, 3);
+                v.coreExponent = Math.Max(0, v.coreExponent);
+            }
+
+            var expected = StepwiseBigValue.Add(a.coreValue, a.coreExponent, v.coreValue, v.coreExponent, out var warnings);
+            expectedWarnings += warnings;
+            AssertSame(expected, a + v, a, v);
+            vanishing += v.coreExponent - a.coreExponent is >= NegligibleGap and < BigValue.SafetyLimit ? 1 : 0;
+        }
+
+        Assert.Equal(expectedWarnings, log.Count(Warning));
+        Assert.True(vanishing > Pairs / 10, $"only {vanishing} pairs where this value vanishes beside v");
+    }
+
+    [Fact]
+    public void ValuesVanishingBesideAFarLargerOneFollowTheStepsExactly()
+    {
+        // Every gap the shortcuts cover, every exponent residue of the smaller value, with mantissas next to
+        // the leading digits where the count of divisions changes (1, 10, 100 and just below 1000).
+        var random = new GameRandom(99);
+        var edges = new[] { 1.0, Math.BitIncrement(1.0), 9.999999999999998, 10, 99.99999999999999, 100, 100.00000000000001, 999.9999999999999 };
+        for (var i = 0; i < 200_000; i++)
+        {
+            var lo = BigValue.Raw(random.Range(0, 2) == 0 ? random.NextDouble() * 999 : -random.NextDouble() * 999, random.Range(0, 200));
+            var mantissa = random.Range(0, 4) == 0 ? edges[random.Range(0, edges.Length)] : Math.Pow(10, random.NextDouble() * 3);
+            var gap = random.Range(NegligibleGap, BigValue.SafetyLimit);
+            var hi = BigValue.Raw(mantissa, lo.coreExponent + gap - ((lo.coreExponent + gap) % 3));
+            AssertSame(StepwiseBigValue.Add(lo.coreValue, lo.coreExponent, hi.coreValue, hi.coreExponent, out _), lo + hi, lo, hi);
+            AssertSame(StepwiseBigValue.Subtract(lo.coreValue, lo.coreExponent, hi.coreValue, hi.coreExponent, out _), lo - hi, lo, hi);
+        }
     }
 
     [Fact]
@@ -144,26 +194,14 @@ public class BigValueStepwiseEquivalenceTests
         _ => random.Range(100, 100_000) / 100.0,
     };
 
-    /// <summary>
-    /// From 21 digits apart the smaller operand cannot change the larger: a larger v is taken as it is (times
-    /// its power of ten), where the stepwise form drifts from it by its rounded steps; a smaller v is exact.
-    /// </summary>
+    /// <summary>From this many digits apart the smaller operand cannot change the larger one.</summary>
     private const int NegligibleGap = 21;
-
-    /// <summary>The stepwise form's own drift from the exact larger operand over up to 99 + 33 rounded steps.</summary>
-    private const double FarApartTolerance = 2.5e-15;
 
     private static void AssertSame((double Value, int Exponent) expected, BigValue actual, BigValue a, BigValue v)
     {
-        if (Math.Abs((long)a.coreExponent - v.coreExponent) >= NegligibleGap && expected.Exponent == actual.coreExponent
-            && Math.Abs(actual.coreValue - expected.Value) <= FarApartTolerance * Math.Abs(expected.Value))
-        {
-            return;
-        }
-
         if (BitConverter.DoubleToInt64Bits(expected.Value) != BitConverter.DoubleToInt64Bits(actual.coreValue) || expected.Exponent != actual.coreExponent)
         {
-            Assert.Fail($"({a.coreValue:R}, {a.coreExponent}) - ({v.coreValue:R}, {v.coreExponent}): ({actual.coreValue:R}, {actual.coreExponent}), stepwise ({expected.Value:R}, {expected.Exponent})");
+            Assert.Fail($"({a.coreValue:R}, {a.coreExponent}) and ({v.coreValue:R}, {v.coreExponent}): ({actual.coreValue:R}, {actual.coreExponent}), stepwise ({expected.Value:R}, {expected.Exponent})");
         }
     }
 }

@@ -4,11 +4,51 @@ using ZK.Numbers;
 namespace Bastion.Framework.Tests.Numbers;
 
 /// <summary>
-/// The subtraction and the two-decimal text exactly as their rules read (digit-by-digit alignment, renormalising
+/// The sum, the subtraction and the two-decimal text exactly as their rules read (digit-by-digit alignment, renormalising
 /// loops, the cut through <c>decimal</c>), kept apart from the library so its shortcuts can be checked against it.
 /// </summary>
 internal static class StepwiseBigValue
 {
+    /// <summary>a + v, counting the safety warnings it would write.</summary>
+    public static (double Value, int Exponent) Add(double aValue, int aExponent, double vValue, int vExponent, out int warnings)
+    {
+        warnings = 0;
+        double value;
+        int exponent;
+        if (aExponent == vExponent)
+        {
+            value = aValue + vValue;
+            exponent = aExponent;
+        }
+        else
+        {
+            var aIsLow = aExponent < vExponent;
+            var (loValue, loExponent) = aIsLow ? (aValue, aExponent) : (vValue, vExponent);
+            var (hiValue, hiExponent) = aIsLow ? (vValue, vExponent) : (aValue, aExponent);
+            var counter = 0;
+            while (hiExponent != loExponent && counter < BigValue.SafetyLimit)
+            {
+                hiValue *= 10;
+                hiExponent--;
+                Count(ref counter, ref warnings);
+            }
+
+            value = loValue + hiValue;
+            exponent = hiExponent;
+        }
+
+        Assign(ref value, ref exponent, ref warnings);
+        var finalCounter = 0;
+        while (exponent % 3 != 0 && finalCounter < BigValue.SafetyLimit)
+        {
+            value *= 10;
+            exponent--;
+            Count(ref finalCounter, ref warnings);
+        }
+
+        return (value, exponent);
+    }
+
     /// <summary>a - v, counting the safety warnings it would write.</summary>
     public static (double Value, int Exponent) Subtract(double aValue, int aExponent, double vValue, int vExponent, out int warnings)
     {
