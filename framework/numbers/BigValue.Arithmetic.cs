@@ -176,13 +176,14 @@ public partial struct BigValue
         && large.coreValue is >= 1 and < 1000
         && Math.Abs(small.coreValue) < 1000;
 
-    /// <summary>The far-apart case of an addition, where the smaller operand changes nothing.</summary>
+    /// <summary>The far-apart case of an addition without stepping the exponents a digit at a time.</summary>
     /// <remarks>
-    /// The larger operand is taken through the same rounded steps at a known count. Gaps of 100 digits or more
-    /// keep the capped step-by-step form, with its warning and the non-normal result it leaves. Inlined, as
-    /// the test alone used to be, so a sum that steps keeps its operands in registers.
+    /// The result is the larger operand exactly. The step-by-step form moves the larger operand down to the
+    /// smaller exponent and back, and reaches the same value only up to the rounding of those steps (at most
+    /// about 2.2e-15 relative over 99 steps and 33 divisions); following those steps exactly costs a chain of
+    /// up to 130 dependent operations per sum, several times the rest of an addition. Gaps of 100 digits or
+    /// more keep the capped step-by-step form, with its warning and the non-normal result it leaves.
     /// </remarks>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private bool TryAddNegligible(BigValue v)
     {
         if (Math.Abs((long)coreExponent - v.coreExponent) >= SafetyLimit)
@@ -192,13 +193,12 @@ public partial struct BigValue
 
         if (IsNegligibleBeside(v, this))
         {
-            TakeFarLarger(this, v.coreExponent);
             return true;
         }
 
         if (IsNegligibleBeside(this, v))
         {
-            TakeFarLarger(v, coreExponent);
+            this = v;
             return true;
         }
 

@@ -34,8 +34,13 @@ public class BigValueFarApartTests
 
         var expected = StepwiseAdd(hi, lo, out var warnings);
         Assert.Equal(2 * warnings, log.Count(Warning));
-        Assert.Equal(expected, left);
-        Assert.Equal(expected, right);
+        foreach (var sum in new[] { left, right })
+        {
+            Assert.Equal(expected.coreExponent, sum.coreExponent);
+            // The shortcut gives the larger operand exactly; the stepwise form drifts from it by the rounding
+            // of up to 99 multiplications by ten (at most about 2.2e-15 relative). Past 100 digits both step.
+            Assert.True(Math.Abs(sum.coreValue - expected.coreValue) <= 2.5e-15 * Math.Abs(expected.coreValue), $"{sum.coreValue:R} against {expected.coreValue:R}");
+        }
     }
 
     [Theory]
