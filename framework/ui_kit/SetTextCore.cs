@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Controls;
 
@@ -14,6 +15,9 @@ public abstract class SetTextCore : Behaviour
 
     public readonly UIEvent onUpdateLocalization = new();
 
+    private string? parsedFormatSource;
+    private CompositeFormat? parsedFormat;
+
     /// <summary>The text last set, as shown.</summary>
     public string Content { get; private set; } = string.Empty;
 
@@ -26,6 +30,21 @@ public abstract class SetTextCore : Behaviour
     public void SetText(string value) => SetTextFormat(value);
 
     public void SetText(object value) => SetTextFormat(value);
+
+    /// <summary>The value through <see cref="stringFormat"/>, as <see cref="FormatValue"/> writes it, with the
+    /// finished text as the only allocation (no boxed value, no text of the value alone).</summary>
+    /// <remarks>For labels that change every few frames, such as the gold counter.</remarks>
+    public void SetText<T>(T value)
+        where T : ISpanFormattable
+    {
+        if (!ReferenceEquals(parsedFormatSource, stringFormat))
+        {
+            parsedFormat = CompositeFormat.Parse(stringFormat);
+            parsedFormatSource = stringFormat;
+        }
+
+        SetTextNoFormat(string.Format(CultureInfo.InvariantCulture, parsedFormat!, value));
+    }
 
     /// <summary>The value through <see cref="stringFormat"/>.</summary>
     public virtual string FormatValue(object value) => string.Format(CultureInfo.InvariantCulture, stringFormat, value);

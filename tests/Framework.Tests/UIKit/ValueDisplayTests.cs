@@ -1,5 +1,6 @@
 using Bastion.Engine.Core;
 using Bastion.Engine.UI.Graphics;
+using ZK.Numbers;
 using ZK.UIKit;
 
 namespace Bastion.Framework.Tests.UIKit;
@@ -28,6 +29,14 @@ public class ValueDisplayTests
         events.SetText(1.5);
         Assert.Equal(["1.5"], seen);
         Assert.True(events.GameObject.ActiveSelf);
+
+        // A big value goes in as it is and shows its display text through the format, which may change.
+        label.stringFormat = "{0} gold";
+        label.SetText(BigValue.Raw(1.2345, 3));
+        Assert.Equal("1.23K gold", text.Content);
+        label.stringFormat = "Gold: {0}";
+        label.SetText(new BigValue(999));
+        Assert.Equal("Gold: 999", text.Content);
     }
 
     [Fact]
