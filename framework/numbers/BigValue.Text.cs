@@ -82,7 +82,7 @@ public partial struct BigValue : ISpanFormattable
     }
 
     /// <summary><paramref name="number"/> printed with <paramref name="numberFormat"/> in the current culture, then <paramref name="suffix"/>.</summary>
-    private static bool TryWriteFormatted(double number, string numberFormat, string suffix, Span<char> destination, out int written)
+    internal static bool TryWriteFormatted(double number, string numberFormat, string suffix, Span<char> destination, out int written)
     {
         if (number.TryFormat(destination, out var digits, numberFormat, CultureInfo.CurrentCulture) &&
             digits + suffix.Length <= destination.Length)

@@ -35,6 +35,17 @@ public class TextColorAnimation : SetTextEvent
     public override void SetTextNoFormat(string text)
     {
         base.SetTextNoFormat(text);
+        RestartFade();
+    }
+
+    public override void SetTextChars(ReadOnlySpan<char> text)
+    {
+        base.SetTextChars(text);
+        RestartFade();
+    }
+
+    private void RestartFade()
+    {
         if (GameObject.ActiveInHierarchy && Enabled)
         {
             StopFade();

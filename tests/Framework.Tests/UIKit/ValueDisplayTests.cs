@@ -1,4 +1,5 @@
 using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
 using Bastion.Engine.UI.Graphics;
 using ZK.Numbers;
 using ZK.UIKit;
@@ -37,6 +38,24 @@ public class ValueDisplayTests
         label.stringFormat = "Gold: {0}";
         label.SetText(new BigValue(999));
         Assert.Equal("Gold: 999", text.Content);
+        Assert.Equal("Gold: 999", label.Content);
+
+        // An event setter hands the characters on, and a string only to listeners that take one.
+        var chars = new List<string>();
+        events.onTextChars.AddListener(t => chars.Add(t.ToString()));
+        events.stringFormat = "{0} gold";
+        events.SetText(BigValue.Raw(2.5, 6));
+        events.SetTextNoFormat("plain");
+        Assert.Equal(["2.50M gold", "plain"], chars);
+        Assert.Equal(["1.5", "2.50M gold", "plain"], seen);
+
+        // A setter that only knows strings still shows a big value.
+        var mesh = world.CreateObject("Mesh").AddComponent<TextMesh3D>();
+        var renderer = mesh.GameObject.AddComponent<SetTextRenderer>();
+        renderer.stringFormat = "+{0}";
+        renderer.SetText(new BigValue(7));
+        Assert.Equal("+7", mesh.Text);
+        Assert.Equal("+7", renderer.Content);
     }
 
     [Fact]
