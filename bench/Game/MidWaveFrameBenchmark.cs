@@ -13,7 +13,7 @@ namespace Bastion.Bench.Game;
 /// gold comes in, and nobody buys, merges, saves or starts a wave.</summary>
 /// <remarks>
 /// Each iteration builds a fresh game with seed 1, lets the auto-player play it to frame 30,000, plays on to 2 s
-/// after the next wave starts, and then measures the next <see cref="Frames"/> frames (10 s of play) with the player
+/// after the next wave starts (its first enemies are on the path), and then measures the next <see cref="Frames"/> frames (10 s of play) with the player
 /// standing by. The figures are per frame. The game has no autosave due in that stretch (it saves every 120 s of
 /// play); <see cref="GameFrameBenchmark"/> measures play with every event in it.
 /// </remarks>
@@ -46,11 +46,15 @@ public class MidWaveFrameBenchmark
             Step(player);
         }
 
-        var wave = EnemySpawnSystem.Wave;
-        while (EnemySpawnSystem.Wave == wave)
+        var started = false;
+        void Started() => started = true;
+        EnemySpawnSystem.onWaveStarted += Started;
+        while (!started)
         {
             Step(player);
         }
+
+        EnemySpawnSystem.onWaveStarted -= Started;
 
         for (var i = 0; i < FramesIntoWave; i++)
         {
