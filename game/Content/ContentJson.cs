@@ -16,13 +16,33 @@ namespace Bastion.Game.Content;
 public static class ContentJson
 {
     private static readonly ConcurrentDictionary<Type, IReadOnlyList<(Type Type, string Name)>> Kinds = new();
+    private static readonly ConcurrentDictionary<Assembly, JsonSerializerOptions> ByAssembly = new();
 
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    /// <summary>The rules with metadata built by reflection, for records of any assembly.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>
+    /// The rules for records of <paramref name="recordType"/>'s assembly: its compiled metadata where it names
+    /// a <see cref="ContentSerializersAttribute"/> context (reflection for any type the context lacks), else <see cref="Options"/>.
+    /// </summary>
+    public static JsonSerializerOptions OptionsFor(Type recordType) => ByAssembly.GetOrAdd(recordType.Assembly, CreateOptionsFor);
+
+    /// <summary>The compiled context of the assembly, if it names one.</summary>
+    public static IJsonTypeInfoResolver? CompiledResolverOf(Assembly assembly) =>
+        assembly.GetCustomAttribute<ContentSerializersAttribute>() is { } named
+            ? (IJsonTypeInfoResolver)(Activator.CreateInstance(named.ContextType)
+                ?? throw new InvalidOperationException($"{named.ContextType.Name} could not be made."))
+            : null;
+
+    private static JsonSerializerOptions CreateOptionsFor(Assembly assembly) =>
+        CompiledResolverOf(assembly) is { } compiled
+            ? CreateOptions(JsonTypeInfoResolver.Combine(compiled, new DefaultJsonTypeInfoResolver()))
+            : Options;
 
     /// <summary>The concrete kinds of a <see cref="PolymorphicContentAttribute"/> base, by their data names.</summary>
     public static IReadOnlyList<(Type Type, string Name)> KindsOf(Type baseType) => Kinds.GetOrAdd(baseType, FindKinds);
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver resolver)
     {
         var options = new JsonSerializerOptions
         {
@@ -34,7 +54,7 @@ public static class ContentJson
             AllowDuplicateProperties = false,
             RespectNullableAnnotations = true,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddKinds, RequireFieldsWithoutDefault } },
+            TypeInfoResolver = resolver.WithAddedModifier(AddKinds).WithAddedModifier(RequireFieldsWithoutDefault),
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
         options.Converters.Add(new ColorJsonConverter());
