@@ -68,6 +68,10 @@ public static class ContentJson
     /// the file must give it; <see cref="DefaultValueAttribute"/> marks a zero that is meant. A flag left
     /// out is off: false is what a flag without a value means.
     /// </summary>
+    /// <remarks>
+    /// Decided from the metadata (nullability, the member's accessors) first, so only members that really are
+    /// zero in a fresh record are looked up by reflection (field or property, the attribute).
+    /// </remarks>
     private static void RequireFieldsWithoutDefault(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object || info.Type.IsAbstract || info.Type.GetConstructor(Type.EmptyTypes) is null)
@@ -75,16 +79,18 @@ public static class ContentJson
             return;
         }
 
-        var fresh = Activator.CreateInstance(info.Type);
-        var nullability = new NullabilityInfoContext();
+        var fresh = info.CreateObject is { } create ? create() : Activator.CreateInstance(info.Type);
         foreach (var property in info.Properties)
         {
-            if (property.AttributeProvider is FieldInfo field && property.Set is not null
-                && field.FieldType != typeof(bool)
-                && Nullable.GetUnderlyingType(field.FieldType) is null
-                && nullability.Create(field).WriteState != NullabilityState.Nullable
-                && field.GetCustomAttribute<DefaultValueAttribute>() is null
-                && Equals(field.GetValue(fresh), field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null))
+            var type = property.PropertyType;
+            if (property.Set is null || property.Get is null || property.IsSetNullable
+                || type == typeof(bool) || Nullable.GetUnderlyingType(type) is not null
+                || !Equals(property.Get(fresh!), type.IsValueType ? Activator.CreateInstance(type) : null))
+            {
+                continue;
+            }
+
+            if (property.AttributeProvider is FieldInfo field && field.GetCustomAttribute<DefaultValueAttribute>() is null)
             {
                 property.IsRequired = true;
             }
