@@ -190,8 +190,10 @@ public partial class Tower : Behaviour, ITower
         return text.ToString();
     }
 
+    /// <summary>Starts a life of the tower with <paramref name="towerCard"/>: a new <see cref="Life"/>, then the card's stats and labels.</summary>
     public void Initialize(ITowerCard towerCard)
     {
+        BeginLife();
         card = towerCard;
         IsHero = towerCard.ID.GetCardType() == CardType.Hero;
         triggerZone?.Initialize(this, AttackRange);
