@@ -81,6 +81,8 @@ public partial class Tower : Behaviour, ITower
     /// <summary>Marks the tower a tutorial lets the player use.</summary>
     public bool selectedByTutorial;
 
+    private static readonly string?[] LevelTexts = new string?[256];
+
     private int level;
     private bool isStashed;
     private TowerTargetData targetData = TowerTargetData.Empty;
@@ -167,6 +169,17 @@ public partial class Tower : Behaviour, ITower
 
     /// <summary>The level text: level + 1, with every 6 and 9 underlined so a turned label still reads right.</summary>
     public static string LevelText(int level)
+    {
+        if ((uint)level < (uint)LevelTexts.Length)
+        {
+            // Texts are the same for every tower and world; a race writes the same text twice.
+            return LevelTexts[level] ??= BuildLevelText(level);
+        }
+
+        return BuildLevelText(level);
+    }
+
+    private static string BuildLevelText(int level)
     {
         var digits = (level + 1).ToString("0", CultureInfo.InvariantCulture);
         if (digits.AsSpan().IndexOfAny('6', '9') < 0)
