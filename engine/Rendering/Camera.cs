@@ -72,8 +72,12 @@ public sealed class Camera : Behaviour
     public static Camera? Main(World world)
     {
         Camera? best = null;
-        foreach (var c in RenderScene.Of(world).Cameras)
+
+        // By index: the list is read through its interface, whose enumerator would be a new object per call.
+        var cameras = RenderScene.Of(world).Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (best is null || c.Depth < best.Depth)
             {
                 best = c;

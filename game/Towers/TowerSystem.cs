@@ -62,6 +62,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>Put the floating numbers on the scene's first root canvas on the first frame.</summary>
     internal bool addNumbersOnStart;
 
+    private readonly Dictionary<CardID, string> namePrefixes = [];
     private int towersMade;
     private bool initialized;
     private DeckSystem? boundDeck;
@@ -183,7 +184,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>Names the tower, starts its area field, sets its level, lists it, auto-merges it and re-checks the stash.</summary>
     public void Register(Tower obj, int level)
     {
-        obj.GameObject.Name = obj.Card.ID.ToString() + "_" + (++towersMade).ToString(CultureInfo.InvariantCulture);
+        obj.GameObject.Name = TowerName(obj.Card.ID, ++towersMade);
         if (obj.FieldEffectData.HasField)
         {
             towerAoeFieldSystem.RegisterAOEField(obj);
@@ -332,6 +333,28 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     }
 
     protected override void HandleUpdate(Tower obj) => obj.HandleUpdate();
+
+    /// <summary>"CARD_N", the card's part kept per card, so naming a bought tower makes one string.</summary>
+    private string TowerName(CardID id, int number)
+    {
+        if (!namePrefixes.TryGetValue(id, out var prefix))
+        {
+            prefix = id.ToString() + "_";
+            namePrefixes[id] = prefix;
+        }
+
+        var digits = 1;
+        for (var rest = number / 10; rest != 0; rest /= 10)
+        {
+            digits++;
+        }
+
+        return string.Create(prefix.Length + digits + (number < 0 ? 1 : 0), (prefix, number), static (span, state) =>
+        {
+            state.prefix.AsSpan().CopyTo(span);
+            state.number.TryFormat(span[state.prefix.Length..], out _, default, CultureInfo.InvariantCulture);
+        });
+    }
 
     private static Tower AsTower(ITower tower) =>
         tower as Tower ?? throw new ArgumentException($"The tower system only keeps {nameof(Tower)} objects, not {tower.GetType().Name}.", nameof(tower));
