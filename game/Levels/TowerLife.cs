@@ -1,4 +1,4 @@
-using Bastion.Engine.Core;
+using System.Runtime.CompilerServices;
 
 namespace Bastion.Game.Levels;
 
@@ -22,6 +22,8 @@ public readonly record struct TowerLife(ITower? Tower, long Life)
     /// <summary>The tower while this life is in play, else none.</summary>
     public ITower? Live => InPlay ? Tower : null;
 
-    /// <summary>Whether <paramref name="obj"/> is this life's tower object (alive or not).</summary>
-    public bool Is(SceneObject? obj) => Tower is not null && ReferenceEquals(Tower, obj);
+    /// <summary>The same object in the same life (by reference: a damage report looks a life up on every hit).</summary>
+    public bool Equals(TowerLife other) => ReferenceEquals(Tower, other.Tower) && Life == other.Life;
+
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Tower), Life);
 }
