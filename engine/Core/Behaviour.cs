@@ -110,6 +110,10 @@ public abstract class Behaviour : Component
     /// <summary>Starts a waiting routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
 
+    /// <summary>Stops <paramref name="previous"/> (one of this behaviour's routines, running or finished) and
+    /// runs <paramref name="body"/> in it, as <see cref="StartRoutine"/> would, without making a new routine.</summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator<Wait> body) => World.Routines.Restart(this, previous, body);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

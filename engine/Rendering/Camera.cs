@@ -73,7 +73,8 @@ public sealed class Camera : Behaviour
     {
         Camera? best = null;
 
-        // By index: the list is read through its interface, whose enumerator would be a new object per call.
+        // By index: the list is read through its interface, whose enumerator would be a new object per call
+        // (every kill's coin asks for the camera).
         var cameras = RenderScene.Of(world).Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {

@@ -35,6 +35,15 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Makes a finished routine run <paramref name="body"/> from its start, keeping its own objects.</summary>
+    internal void Rearm(IEnumerator<Wait> body)
+    {
+        IsFinished = false;
+        waiting = null;
+        lastStepFrame = -1;
+        stack.Push(body);
+    }
+
     /// <summary>Runs the routine until its next wait; a routine that throws stops (and the exception is logged when the world goes on after hook exceptions).</summary>
     internal void Resume()
     {

@@ -15,14 +15,43 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
+        EnsureCanStart(owner);
+        return List(owner, new Routine(world, owner, body));
+    }
+
+    /// <summary>Stops <paramref name="previous"/> and runs <paramref name="body"/> in it, as a routine started now.</summary>
+    /// <remarks>
+    /// A behaviour that starts the same kind of routine again and again (a fade on every change) keeps one
+    /// routine instead of making one per start. A routine stopped earlier in this frame is still listed until
+    /// the end of the routines' turn; it leaves the lists here, so it runs in the place a new routine would.
+    /// </remarks>
+    internal Routine Restart(Behaviour owner, Routine? previous, IEnumerator<Wait> body)
+    {
+        if (previous is null || previous.Owner != owner)
+        {
+            return Start(owner, body);
+        }
+
+        previous.Stop();
+        EnsureCanStart(owner);
+        routines.Remove(previous);
+        owner.Routines?.Remove(previous);
+        previous.Rearm(body);
+        return List(owner, previous);
+    }
+
+    private static void EnsureCanStart(Behaviour owner)
+    {
         // Awake runs before the behaviour is marked live, and may start routines: what counts is that
         // the behaviour is enabled on an active object.
         if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"Routine cannot start on {owner}: it is not active and enabled.");
         }
+    }
 
-        var routine = new Routine(world, owner, body);
+    private Routine List(Behaviour owner, Routine routine)
+    {
         (owner.Routines ??= []).Add(routine);
         routines.Add(routine);
         routine.Resume();

@@ -9,19 +9,26 @@ public partial struct BigValue
     private const double IntegerCutLimit = 1e13;
 
     /// <summary>The mantissa cut to two decimals and printed as "F2", then the exponent's short name.</summary>
+    internal static string HundredthsText(double mantissa, int exponent)
+    {
+        Span<char> text = stackalloc char[64];
+        return TryWriteHundredths(mantissa, exponent, text, out var length)
+            ? new string(text[..length])
+            : SuffixedText(mantissa, exponent, "F2");
+    }
+
+    /// <summary>Writes the text of <see cref="HundredthsText"/>.</summary>
     /// <remarks>
     /// Gives the same text as <see cref="SuffixedText"/> with "F2", without going through <c>decimal</c> and
     /// the general formatter: the cut works on the 15-digit integer the double-to-decimal conversion rounds
-    /// the mantissa to (<see cref="TryCutToHundredths"/>), and the digits are written into a stack buffer,
-    /// so the string is the only allocation.
+    /// the mantissa to (<see cref="TryCutToHundredths"/>), and the digits are written straight from it.
     /// </remarks>
-    internal static string HundredthsText(double mantissa, int exponent)
+    private static bool TryWriteHundredths(double mantissa, int exponent, Span<char> text, out int length)
     {
         var suffix = Exponent.GetExponent(exponent).abbr;
-        var separator = NumberFormatInfo.CurrentInfo.NumberDecimalSeparator;
-        if (!TryCutToHundredths(mantissa, out var hundredths) || suffix.Length + separator.Length > 32)
+        if (!TryCutToHundredths(mantissa, out var hundredths))
         {
-            return SuffixedText(mantissa, exponent, "F2");
+            return TryWriteFormatted(CutToHundredths(mantissa), "F2", suffix, text, out length);
         }
 
         Span<char> digits = stackalloc char[20];
@@ -36,17 +43,23 @@ public partial struct BigValue
         }
         while (whole != 0);
 
-        Span<char> text = stackalloc char[64];
+        var separator = NumberFormatInfo.CurrentInfo.NumberDecimalSeparator;
         var wholeDigits = digits[start..];
+        length = wholeDigits.Length + separator.Length + 2 + suffix.Length;
+        if (length > text.Length)
+        {
+            length = 0;
+            return false;
+        }
+
         wholeDigits.CopyTo(text);
-        var length = wholeDigits.Length;
-        separator.AsSpan().CopyTo(text[length..]);
-        length += separator.Length;
-        text[length++] = (char)('0' + (cents / 10));
-        text[length++] = (char)('0' + (cents % 10));
-        suffix.AsSpan().CopyTo(text[length..]);
-        length += suffix.Length;
-        return new string(text[..length]);
+        var at = wholeDigits.Length;
+        separator.AsSpan().CopyTo(text[at..]);
+        at += separator.Length;
+        text[at++] = (char)('0' + (cents / 10));
+        text[at++] = (char)('0' + (cents % 10));
+        suffix.AsSpan().CopyTo(text[at..]);
+        return true;
     }
 
     /// <summary>

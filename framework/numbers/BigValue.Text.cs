@@ -5,7 +5,7 @@ using System.Xml.Serialization;
 namespace ZK.Numbers;
 
 /// <summary>Display texts: the mantissa cut to its shown digits, followed by the exponent's short name.</summary>
-public partial struct BigValue
+public partial struct BigValue : ISpanFormattable
 {
     /// <summary>Main display text: a whole number below 1000, else two cut decimals and the suffix (1.23K).</summary>
     [XmlIgnore]
@@ -44,6 +44,17 @@ public partial struct BigValue
 
     public override readonly string ToString() => ValueString;
 
+    /// <summary>Writes <see cref="ValueString"/>'s characters; a format and provider are not used (the text
+    /// follows the current culture, as <see cref="ValueString"/> does).</summary>
+    /// <remarks>Lets a caller build a label around the value with the label as the only allocation.</remarks>
+    public readonly bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider) =>
+        coreExponent <= 0
+            ? TryWriteFormatted(coreValue, "N0", string.Empty, destination, out charsWritten)
+            : TryWriteHundredths(coreValue, coreExponent, destination, out charsWritten);
+
+    /// <summary>Same as <see cref="ValueString"/>.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider) => ValueString;
+
     internal static string WholeText(double number) => Format(number, "N0", string.Empty);
 
     /// <summary>The mantissa cut to two decimals, printed with <paramref name="numberFormat"/>, then the suffix.</summary>
@@ -70,15 +81,28 @@ public partial struct BigValue
         return Math.Truncate(mantissa * 100) / 100;
     }
 
+    /// <summary><paramref name="number"/> printed with <paramref name="numberFormat"/> in the current culture, then <paramref name="suffix"/>.</summary>
+    internal static bool TryWriteFormatted(double number, string numberFormat, string suffix, Span<char> destination, out int written)
+    {
+        if (number.TryFormat(destination, out var digits, numberFormat, CultureInfo.CurrentCulture) &&
+            digits + suffix.Length <= destination.Length)
+        {
+            suffix.AsSpan().CopyTo(destination[digits..]);
+            written = digits + suffix.Length;
+            return true;
+        }
+
+        written = 0;
+        return false;
+    }
+
     /// <summary>Formats into a stack buffer so the finished string is the only allocation.</summary>
     private static string Format(double number, string numberFormat, string suffix)
     {
         Span<char> buffer = stackalloc char[96];
-        if (number.TryFormat(buffer, out var written, numberFormat, CultureInfo.CurrentCulture) &&
-            written + suffix.Length <= buffer.Length)
+        if (TryWriteFormatted(number, numberFormat, suffix, buffer, out var written))
         {
-            suffix.AsSpan().CopyTo(buffer[written..]);
-            return new string(buffer[..(written + suffix.Length)]);
+            return new string(buffer[..written]);
         }
 
         return number.ToString(numberFormat, CultureInfo.CurrentCulture) + suffix;

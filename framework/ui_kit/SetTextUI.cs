@@ -17,6 +17,15 @@ public class SetTextUI : SetTextCore
         }
     }
 
+    public override void SetTextChars(ReadOnlySpan<char> text)
+    {
+        SetCharsBaseStep(text);
+        if ((textUI ??= Find()) is { } target)
+        {
+            target.SetContent(text);
+        }
+    }
+
     public override void SetColor(Color color)
     {
         if ((textUI ??= Find()) is { } target)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Engine.Time;
@@ -23,17 +24,35 @@ public class TextColorAnimation : SetTextEvent
     /// <summary>Raised when a fade reaches the end of the gradient.</summary>
     public readonly UIEvent whenDone = new();
 
-    private Routine? fade;
+    // One routine and one step sequence, restarted on every change: a counter that flashes on every kill
+    // makes no garbage.
+    private Routine? fadeRoutine;
+    private FadeSteps? fadeSteps;
+    private bool fading;
 
-    public bool IsFading => fade is not null;
+    public bool IsFading => fading;
 
     public override void SetTextNoFormat(string text)
     {
         base.SetTextNoFormat(text);
+        RestartFade();
+    }
+
+    public override void SetTextChars(ReadOnlySpan<char> text)
+    {
+        base.SetTextChars(text);
+        RestartFade();
+    }
+
+    private void RestartFade()
+    {
         if (GameObject.ActiveInHierarchy && Enabled)
         {
             StopFade();
-            fade = StartRoutine(Fade());
+            fadeSteps ??= new FadeSteps(this);
+            fadeSteps.Reset();
+            fading = true;
+            fadeRoutine = RestartRoutine(fadeRoutine, fadeSteps);
         }
     }
 
@@ -68,8 +87,8 @@ public class TextColorAnimation : SetTextEvent
 
     protected override void OnDisable()
     {
-        // The engine stops an owner's routines when it stops being live; forget ours with it.
-        fade = null;
+        // The engine stops an owner's routines when it stops being live; the fade ends with it.
+        fading = false;
         if (hideWhenDone && GameObject.ActiveSelf)
         {
             GameObject.SetActive(false);
@@ -78,26 +97,60 @@ public class TextColorAnimation : SetTextEvent
 
     private void StopFade()
     {
-        fade?.Stop();
-        fade = null;
+        fading = false;
+        fadeRoutine?.Stop();
     }
 
-    private IEnumerator<Wait> Fade()
-    {
-        var t = 0f;
-        while (t < fadeTime)
-        {
-            onColorChange.Invoke(colorOverTime.Evaluate(Math.Clamp(t / fadeTime, 0f, 1f)));
-            yield return Wait.NextFrame;
-            t += Time.DeltaTime;
-        }
+    private void ShowAt(float t) => onColorChange.Invoke(colorOverTime.Evaluate(Math.Clamp(t / fadeTime, 0f, 1f)));
 
+    private void EndFade()
+    {
         onColorChange.Invoke(colorOverTime.Evaluate(1f));
-        fade = null;
+        fading = false;
         whenDone.Invoke();
         if (hideWhenDone)
         {
             GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The fade a frame per step: t gathers frame time; each step below the fade time shows the
+    /// gradient at t and waits a frame, the last shows its end.</summary>
+    private sealed class FadeSteps(TextColorAnimation owner) : IEnumerator<Wait>
+    {
+        private float t;
+        private bool begun;
+
+        public Wait Current => Wait.NextFrame;
+
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (begun)
+            {
+                t += Time.DeltaTime;
+            }
+
+            begun = true;
+            if (t < owner.fadeTime)
+            {
+                owner.ShowAt(t);
+                return true;
+            }
+
+            owner.EndFade();
+            return false;
+        }
+
+        public void Reset()
+        {
+            t = 0f;
+            begun = false;
+        }
+
+        public void Dispose()
+        {
         }
     }
 }

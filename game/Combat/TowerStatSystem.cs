@@ -1,5 +1,6 @@
 using System.Text;
 using Bastion.Engine.Core;
+using Bastion.Engine.Logging;
 using Bastion.Game.Levels;
 using Bastion.Game.Waves;
 using ZK.Core;
@@ -81,8 +82,14 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
         return text.ToString();
     }
 
-    /// <summary>Writes the report to the development log.</summary>
-    public void ShowDamageDone() => DevLog.Log(LOG_CATEGORY, BuildReport());
+    /// <summary>Writes the report to the development log (only built when the log writes it: every wave asks).</summary>
+    public void ShowDamageDone()
+    {
+        if (DevLog.IsEmitted(LogSeverity.Log))
+        {
+            DevLog.Log(LOG_CATEGORY, BuildReport());
+        }
+    }
 
     void IWaveDamageReport.Show() => ShowDamageDone();
 

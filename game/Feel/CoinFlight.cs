@@ -4,7 +4,6 @@ using Bastion.Engine.Rendering;
 using Bastion.Engine.Tweening;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Engine.UI.Layout;
-using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
 using Bastion.Game.Hud;
 using ZK.Numbers;
@@ -138,7 +137,22 @@ public sealed class CoinFlight : Behaviour
         sinceGain = 0;
         var text = gainText ??= MakeGainText(counter);
         text.Enabled = true;
-        text.Content = NumberTexts.Current.For(gained, "+", "{0}");
+        ShowGain(text, gained);
+    }
+
+    /// <summary>"+N" for the gold gained, written into the text without a string (it changes with every coin).</summary>
+    private static void ShowGain(Text text, BigValue gained)
+    {
+        Span<char> gain = stackalloc char[64];
+        gain[0] = '+';
+        if (BigValueHelper.TryStringify(gained, gain[1..], out var written))
+        {
+            text.SetContent(gain[..(written + 1)]);
+        }
+        else
+        {
+            text.Content = "+" + BigValueHelper.Stringify(gained);
+        }
     }
 
     /// <summary>The counter's bounce: a kept one its runner let go, run again, or a new one.</summary>

@@ -39,7 +39,7 @@ public static class HudWidgets
         Rect(obj, center, size);
         var text = obj.AddComponent(new Text { FontSize = fontSize, Alignment = TextAlignment.Center, Color = color, Bold = true, RaycastTarget = false });
         var label = new TextColorAnimation { stringFormat = format, fadeTime = seconds, colorOverTime = ColorGradient.Between(flash, color) };
-        label.onTextChange.AddListener(t => text.Content = t);
+        label.onTextChars.AddListener(t => text.SetContent(t));
         label.onColorChange.AddListener(c => text.Color = c);
         return obj.AddComponent(label);
     }

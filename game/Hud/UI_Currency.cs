@@ -53,5 +53,16 @@ public class UI_Currency : Behaviour
         Refresh();
     }
 
-    private void Refresh() => text?.SetText(currency?.CurrentValue.ValueString ?? "0");
+    private void Refresh()
+    {
+        if (currency is null)
+        {
+            text?.SetText("0");
+        }
+        else
+        {
+            // The value goes in as it is, so the label's text is the only string made on a change.
+            text?.SetText(currency.CurrentValue);
+        }
+    }
 }

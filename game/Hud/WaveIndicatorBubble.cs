@@ -45,6 +45,10 @@ public class WaveIndicatorBubble : Behaviour
     private readonly List<WaveIndicatorUnlockImage> icons = [];
     private Vector2 restingPosition;
     private Vector3 restingScale = Vector3.One;
+    private Tween? slideMove;
+    private Tween? slideShrink;
+    private Action? endSlide;
+    private (int Number, IReadOnlyList<WaveIndicatorIconData>? Icons, Color Color) slideTo;
 
     /// <summary>The wave counter value the bubble shows (its number is one more).</summary>
     public int Level { get; private set; }
@@ -83,25 +87,34 @@ public class WaveIndicatorBubble : Behaviour
 
     private void Slide(float x, int targetNumber, IReadOnlyList<WaveIndicatorIconData>? iconData, Color color)
     {
+        // Ends a slide still running first: it shows the wave it was sliding to before this one is taken in.
         Transform.TweenComplete();
+        slideTo = (targetNumber, iconData, color);
         var position = Transform.LocalPosition;
-        Transform.TweenLocalMove(new Vector3(x, restingPosition.Y, position.Z), SlideSeconds);
-        Transform.TweenScale(endTweenSize, SlideSeconds).OnComplete(() =>
+        var to = new Vector3(x, restingPosition.Y, position.Z);
+
+        // The same two tweens slide the bubble at every wave, restarted once their runner let them go.
+        slideMove = slideMove is { IsScheduled: false } move ? World.Tweens.Restart(move, to) : Transform.TweenLocalMove(to, SlideSeconds);
+        slideShrink = slideShrink is { IsScheduled: false } shrink ? World.Tweens.Restart(shrink, endTweenSize) : Transform.TweenScale(endTweenSize, SlideSeconds);
+        slideShrink.OnComplete(endSlide ??= EndSlide);
+    }
+
+    private void EndSlide()
+    {
+        var (targetNumber, iconData, color) = slideTo;
+        if (targetNumber >= 0)
         {
-            if (targetNumber >= 0)
-            {
-                GameObject.SetActive(true);
-            }
+            GameObject.SetActive(true);
+        }
 
-            Transform.TweenKill();
-            if (myRect is not null)
-            {
-                myRect.AnchoredPosition = restingPosition;
-            }
+        Transform.TweenKill();
+        if (myRect is not null)
+        {
+            myRect.AnchoredPosition = restingPosition;
+        }
 
-            Transform.LocalScale = restingScale;
-            Show(targetNumber, iconData, color);
-        });
+        Transform.LocalScale = restingScale;
+        Show(targetNumber, iconData, color);
     }
 
     private void Show(int level, IReadOnlyList<WaveIndicatorIconData>? iconData, Color color)
@@ -109,7 +122,10 @@ public class WaveIndicatorBubble : Behaviour
         Level = level;
         if (levelText is not null)
         {
-            levelText.Content = (level + 1).ToString(CultureInfo.InvariantCulture);
+            // Written as characters: the number changes at every wave.
+            Span<char> number = stackalloc char[12];
+            (level + 1).TryFormat(number, out var written, default, CultureInfo.InvariantCulture);
+            levelText.SetContent(number[..written]);
         }
 
         var boss = (bossSettings ?? EnemySpawnSystem.Instance?.enemySettings)?.enemyBossSettings.IsBossWave(level) ?? false;

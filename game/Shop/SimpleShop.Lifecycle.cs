@@ -52,17 +52,21 @@ public partial class SimpleShop
                 levelUpTowerButton?.GameObject.SetActive(true);
             }
         }
-        else
+        else if (shownUpgradeGroup.Differs(levelUpCostText, settings.NextUpgradeGroup))
         {
             levelUpCostText?.SetText(settings.NextUpgradeGroup);
         }
 
         // The button always names the next level-up's price, locked or not, so it is never blank and
-        // never keeps the free level-up's text once that is bought.
+        // never keeps the free level-up's text once that is bought. This runs on every change of gold, so a
+        // label that already shows the price is left alone instead of being given the same new text.
         var next = settings.GetUpgradeCost();
-        levelUpTowerText?.SetTextNoFormat(next.CompareTo(new ZK.Numbers.BigValue(0)) <= 0
-            ? FreeUpgradeText
-            : string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, next.ValueString));
+        if (shownUpgradeCost.Differs(levelUpTowerText, next))
+        {
+            levelUpTowerText?.SetTextNoFormat(next.CompareTo(new ZK.Numbers.BigValue(0)) <= 0
+                ? FreeUpgradeText
+                : string.Format(System.Globalization.CultureInfo.CurrentCulture, upgradeCost, next.ValueString));
+        }
 
         if (passed != prevCanUpgradeState)
         {

@@ -10,6 +10,7 @@ using Bastion.Game.Towers;
 using ZK.CardSystem;
 using ZK.Core;
 using ZK.Currency;
+using ZK.Numbers;
 using ZK.Placements;
 using ZK.UIKit;
 
@@ -94,6 +95,8 @@ public partial class SimpleShop : Behaviour
     private Routine? autoBuy;
     private bool listeningToGold;
     private bool listeningToWaves;
+    private ShownValue<int> shownUpgradeGroup;
+    private ShownValue<BigValue> shownUpgradeCost;
 
     public static SimpleShop? Instance => Live.Value is { IsDestroyed: false } live ? live : null;
 

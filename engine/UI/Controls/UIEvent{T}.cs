@@ -1,8 +1,10 @@
 namespace Bastion.Engine.UI.Controls;
 
 /// <summary>A bindable event with one argument, such as a toggle's new value.</summary>
-/// <remarks>Listeners run in the order they were added; a listener added or removed while the event runs takes effect next time.</remarks>
+/// <remarks>Listeners run in the order they were added; a listener added or removed while the event runs takes effect next time.
+/// The argument may be a span (characters of a text being set), which listeners see only while they run.</remarks>
 public sealed class UIEvent<T>
+    where T : allows ref struct
 {
     private readonly List<Action<T>> listeners = [];
     private Action<T>[] snapshot = [];

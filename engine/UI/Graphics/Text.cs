@@ -8,19 +8,25 @@ namespace Bastion.Engine.UI.Graphics;
 /// </remarks>
 public sealed class Text : Graphic
 {
-    private string content = string.Empty;
+    // The text is either a string or, after SetContent, characters kept here; the string of those is made
+    // when someone reads Content (the renderer, once per change), so a headless game or a hidden label that
+    // changes every frame makes none.
+    private string? content = string.Empty;
+    private char[] chars = [];
+    private int charCount;
     private bool richText = true;
     private List<TextRun>? runs;
 
     /// <summary>The string as written, tags included.</summary>
     public string Content
     {
-        get => content;
+        get => content ??= new string(chars, 0, charCount);
         set
         {
             value ??= string.Empty;
-            if (value == content)
+            if (content is not null ? value == content : value.AsSpan().SequenceEqual(CurrentChars))
             {
+                content = value;
                 return;
             }
 
@@ -28,6 +34,27 @@ public sealed class Text : Graphic
             runs = null;
         }
     }
+
+    /// <summary>Shows <paramref name="text"/> (tags included) without making a string of it now.</summary>
+    public void SetContent(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(CurrentChars))
+        {
+            return;
+        }
+
+        if (chars.Length < text.Length)
+        {
+            chars = new char[Math.Max(text.Length, chars.Length * 2)];
+        }
+
+        text.CopyTo(chars);
+        charCount = text.Length;
+        content = null;
+        runs = null;
+    }
+
+    private ReadOnlySpan<char> CurrentChars => content is not null ? content.AsSpan() : chars.AsSpan(0, charCount);
 
     /// <summary>Font size in canvas units (ignored while <see cref="AutoSize"/> is on).</summary>
     public float FontSize { get; set; } = 36;
@@ -70,11 +97,11 @@ public sealed class Text : Graphic
                 runs = [];
                 if (richText)
                 {
-                    Bastion.Engine.UI.Graphics.RichText.Parse(content, runs);
+                    Bastion.Engine.UI.Graphics.RichText.Parse(Content, runs);
                 }
-                else if (content.Length > 0)
+                else if (CurrentChars.Length > 0)
                 {
-                    runs.Add(new TextRun(content));
+                    runs.Add(new TextRun(Content));
                 }
             }
 
@@ -85,5 +112,5 @@ public sealed class Text : Graphic
     /// <summary>The characters that show, without tags or inline sprites.</summary>
     public string PlainText => string.Concat(Runs.Select(static r => r.Text));
 
-    public override string ToString() => $"Text({Name}: \"{content}\")";
+    public override string ToString() => $"Text({Name}: \"{Content}\")";
 }

@@ -110,7 +110,9 @@ public static class DevLog
         }
     }
 
-    private static bool IsEmitted(LogSeverity severity) =>
+    /// <summary>Whether a line of <paramref name="severity"/> is written now, so a caller can skip building a long
+    /// message nobody will see.</summary>
+    public static bool IsEmitted(LogSeverity severity) =>
         Verbose || severity is LogSeverity.Error or LogSeverity.Assert or LogSeverity.Exception;
 
     private static void Emit(object? context, LogSeverity severity, string? category, string? message)

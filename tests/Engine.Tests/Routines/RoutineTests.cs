@@ -258,4 +258,69 @@ public class RoutineTests
         Assert.False(theirs.IsFinished);
         Assert.Equal(1, world.Routines.Count);
     }
+
+    [Theory]
+    [InlineData("running")]
+    [InlineData("finished")]
+    [InlineData("stopped this frame")]
+    public void ARestartedRoutineRunsItsNewBodyAsANewRoutineWouldInTheSameObject(string state)
+    {
+        var (world, host) = Scene();
+        using var _ = world;
+
+        IEnumerator<Wait> Named(string name, int frames)
+        {
+            try
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    log.Add(name);
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally
+            {
+                log.Add($"{name} ends");
+            }
+        }
+
+        var first = host.StartRoutine(Named("old", state == "finished" ? 1 : 10));
+        host.StartRoutine(Named("other", 3));
+        StepUntil(world, 1);
+        if (state == "stopped this frame")
+        {
+            first.Stop();
+        }
+
+        log.Clear();
+        var again = host.RestartRoutine(first, Named("new", 2));
+
+        Assert.Same(first, again);
+        Assert.Equal(state == "running" ? ["old ends", "new"] : ["new"], log);
+        StepUntil(world, 3);
+
+        // The restarted routine runs after the one started before it, as a routine started now would.
+        Assert.Equal(
+            state == "running"
+                ? ["old ends", "new", "other", "new", "frame 3", "other ends", "new ends", "frame 4", "frame 5"]
+                : ["new", "other", "new", "frame 3", "other ends", "new ends", "frame 4", "frame 5"],
+            log);
+        Assert.True(again.IsFinished);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
+    [Fact]
+    public void RestartingAnotherBehavioursRoutineStartsANewOneAndLeavesTheirsRunning()
+    {
+        var (world, host) = Scene();
+        using var _ = world;
+        var other = world.CreateObject("other").AddComponent(new Recorder());
+        var theirs = other.StartRoutine(Body(Wait.Seconds(5)));
+
+        var mine = host.RestartRoutine(theirs, Body(Wait.Seconds(5)));
+
+        Assert.NotSame(theirs, mine);
+        Assert.False(theirs.IsFinished);
+        Assert.Equal(2, world.Routines.Count);
+    }
 }

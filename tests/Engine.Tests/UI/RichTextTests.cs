@@ -60,6 +60,35 @@ public class RichTextTests
     }
 
     [Fact]
+    public void CharactersShowAsTheirStringWouldAndTheSameCharactersChangeNothing()
+    {
+        using var scene = new UiScene();
+        var text = scene.Node("label", null, 0, 0, 100, 50).AddComponent<Text>();
+        Span<char> written = stackalloc char[32];
+        "<b>12</b> gold".AsSpan().CopyTo(written);
+
+        text.SetContent(written[..14]);
+        Assert.Equal("12 gold", text.PlainText);
+        var runs = text.Runs;
+        Assert.Equal("<b>12</b> gold", text.Content);
+
+        // The caller's buffer is theirs: the text keeps its own copy.
+        "<b>99</b>".AsSpan().CopyTo(written);
+        text.SetContent("<b>12</b> gold");
+        Assert.Same(runs, text.Runs);
+        Assert.Equal("<b>12</b> gold", text.Content);
+
+        text.SetContent(written[..9]);
+        Assert.Equal("99", text.PlainText);
+        text.Content = "<b>99</b>";
+        Assert.Equal("99", text.PlainText);
+        text.Content = "plain";
+        text.SetContent("");
+        Assert.Equal(string.Empty, text.Content);
+        Assert.Empty(text.Runs);
+    }
+
+    [Fact]
     public void RunsResolveAgainstTheTextsOwnSizeAndColour()
     {
         var runs = RichText.Parse("a<size=200%>b</size><size=10>c</size><color=#FF000080>d</color>");

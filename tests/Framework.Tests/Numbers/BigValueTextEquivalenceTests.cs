@@ -115,6 +115,14 @@ public class BigValueTextEquivalenceTests
             Assert.Fail($"({mantissa:R}, {exponent}): \"{value.ValueString}\", expected \"{expected}\"");
         }
 
+        // The span form writes the same characters, and says so when they do not fit.
+        Span<char> buffer = stackalloc char[512];
+        if (!value.TryFormat(buffer, out var written, default, null) || !buffer[..written].SequenceEqual(expected)
+            || (written > 0 && value.TryFormat(buffer[..(written - 1)], out _, default, null)))
+        {
+            Assert.Fail($"({mantissa:R}, {exponent}): span form \"{buffer[..written]}\", expected \"{expected}\"");
+        }
+
         var cut = StepwiseBigValue.CutToHundredths(mantissa);
         if (BitConverter.DoubleToInt64Bits(cut) != BitConverter.DoubleToInt64Bits(BigValue.CutToHundredths(mantissa)))
         {

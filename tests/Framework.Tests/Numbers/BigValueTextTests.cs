@@ -65,6 +65,11 @@ public class BigValueTextTests
     public void StringifyUsesFourSignificantDigits(double mantissa, int exponent, string expected)
     {
         Assert.Equal(expected, BigValueHelper.Stringify(BigValue.Raw(mantissa, exponent)));
+
+        Span<char> buffer = stackalloc char[16];
+        Assert.True(BigValueHelper.TryStringify(BigValue.Raw(mantissa, exponent), buffer, out var written));
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.False(BigValueHelper.TryStringify(BigValue.Raw(mantissa, exponent), buffer[..(written - 1)], out _));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Bastion.Engine.Core;
+using Bastion.Engine.Rendering;
 using Bastion.Engine.UI.Graphics;
+using ZK.Numbers;
 using ZK.UIKit;
 
 namespace Bastion.Framework.Tests.UIKit;
@@ -28,6 +30,32 @@ public class ValueDisplayTests
         events.SetText(1.5);
         Assert.Equal(["1.5"], seen);
         Assert.True(events.GameObject.ActiveSelf);
+
+        // A big value goes in as it is and shows its display text through the format, which may change.
+        label.stringFormat = "{0} gold";
+        label.SetText(BigValue.Raw(1.2345, 3));
+        Assert.Equal("1.23K gold", text.Content);
+        label.stringFormat = "Gold: {0}";
+        label.SetText(new BigValue(999));
+        Assert.Equal("Gold: 999", text.Content);
+        Assert.Equal("Gold: 999", label.Content);
+
+        // An event setter hands the characters on, and a string only to listeners that take one.
+        var chars = new List<string>();
+        events.onTextChars.AddListener(t => chars.Add(t.ToString()));
+        events.stringFormat = "{0} gold";
+        events.SetText(BigValue.Raw(2.5, 6));
+        events.SetTextNoFormat("plain");
+        Assert.Equal(["2.50M gold", "plain"], chars);
+        Assert.Equal(["1.5", "2.50M gold", "plain"], seen);
+
+        // A setter that only knows strings still shows a big value.
+        var mesh = world.CreateObject("Mesh").AddComponent<TextMesh3D>();
+        var renderer = mesh.GameObject.AddComponent<SetTextRenderer>();
+        renderer.stringFormat = "+{0}";
+        renderer.SetText(new BigValue(7));
+        Assert.Equal("+7", mesh.Text);
+        Assert.Equal("+7", renderer.Content);
     }
 
     [Fact]

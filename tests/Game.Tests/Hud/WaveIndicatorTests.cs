@@ -69,6 +69,32 @@ public class WaveIndicatorTests
         Assert.Equal(["3", "4", "5", "6", "7"], Numbers(strip));
     }
 
+    [Fact]
+    public void AWaveChangeMidSlideEndsThatSlideFirstAndEverySlideAfterShowsItsOwnWave()
+    {
+        using var scene = new WaveScene(startWave: 2);
+        var strip = Strip(scene);
+        scene.World.Step(0.01f);
+        Settle(scene);
+        var resting = strip.waveIndicatorBubbles.Select(b => b.Transform.LocalScale.X).ToArray();
+
+        // The second win comes while the first slide runs; the third after both slides were let go.
+        scene.Spawner.SetWave(3);
+        scene.World.Step(0.05f);
+        scene.Spawner.SetWave(4);
+        Assert.Equal(["3", "4", "5", "6", "7"], Numbers(strip));
+        Settle(scene);
+        Assert.Equal(["4", "5", "6", "7", "8"], Numbers(strip));
+        Assert.Equal(resting, strip.waveIndicatorBubbles.Select(b => b.Transform.LocalScale.X));
+
+        scene.Spawner.SetWave(5);
+        scene.World.Step(0.05f);
+        Assert.True(strip.waveIndicatorBubbles[2].Transform.LocalScale.X < resting[2], "a slide made of restarted tweens shrinks too");
+        Settle(scene);
+        Assert.Equal(["5", "6", "7", "8", "9"], Numbers(strip));
+        Assert.Equal(resting, strip.waveIndicatorBubbles.Select(b => b.Transform.LocalScale.X));
+    }
+
     [Theory]
     [InlineData(5, new[] { 4 })]
     [InlineData(0, new int[0])]

@@ -51,6 +51,32 @@ public class PlayTestFixesTests
     }
 
     [Fact]
+    public void GoldChangesLeaveTheLevelUpLabelsAloneUntilWhatTheyShowChanges()
+    {
+        using var shop = new ShopScene();
+        shop.Settings.upgradeInterval = 10;
+        shop.Settings.waveGold = w => new ZK.Numbers.BigValue(w * 10.0);
+        shop.SetWave(10);
+        shop.SetGold(1000);
+        shop.Shop.OnCurrencyChanged();
+        shop.Shop.OnLevelUpTower();
+        var price = shop.Shop.levelUpTowerText!.Content;
+
+        // Every kill changes the gold; the price stays, so the label keeps its text instead of a new copy.
+        shop.SetGold(1500);
+        shop.Shop.OnCurrencyChanged();
+        Assert.Same(price, shop.Shop.levelUpTowerText.Content);
+
+        shop.SetWave(20);
+        shop.SetGold(100_000);
+        shop.Shop.OnCurrencyChanged();
+        shop.Shop.OnLevelUpTower();
+        Assert.Equal(2, shop.Save.upgradeCount);
+        Assert.Equal(Price(shop.Settings.GetUpgradeCost().ValueString), shop.Shop.levelUpTowerText.Content);
+        Assert.NotEqual(price, shop.Shop.levelUpTowerText.Content);
+    }
+
+    [Fact]
     public void TheShippedHudShowsTheBuyPriceWithTheCoinAndTheLockByGroupNumber()
     {
         using var world = ControlsScene.NewGame();
