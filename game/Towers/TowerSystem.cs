@@ -248,7 +248,11 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     public Tower CreateTower(ITowerCard card, Vector3? position)
     {
         var template = TowerTemplates.For(card.Asset);
-        var obj = TemplatePool.Of(template).Get(position ?? Vector3.Zero, Quaternion.Identity);
+        var pool = TemplatePool.Of(template);
+
+        // A board has few towers but its pools keep every tower a card ever had at once.
+        pool.LeavesFrameWhileWaiting = true;
+        var obj = pool.Get(position ?? Vector3.Zero, Quaternion.Identity);
         return obj.GetComponent<Tower>() ?? throw new InvalidOperationException($"Template {template.Name} makes no tower.");
     }
 
