@@ -1,8 +1,4 @@
-using Bastion.Engine.App;
 using Bastion.Engine.Core;
-using Bastion.Engine.Logging;
-using Bastion.Engine.Storage;
-using Bastion.Game.Scene;
 using Bastion.Game.Simulation;
 using BenchmarkDotNet.Attributes;
 
@@ -23,14 +19,7 @@ public class GameFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions
-        {
-            Seed = 1,
-            Preferences = new MemoryPreferences(),
-            Log = new PlatformLog(TextWriter.Null),
-            Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
-        });
-        new GameScene(skipTutorials: true).Build(world);
+        world = HeadlessGame.Create();
         player = new AutoPlayer();
         for (var i = 0; i < 30_000; i++)
         {

@@ -1,8 +1,4 @@
-using Bastion.Engine.App;
 using Bastion.Engine.Core;
-using Bastion.Engine.Logging;
-using Bastion.Engine.Storage;
-using Bastion.Game.Scene;
 using Bastion.Game.Simulation;
 using Bastion.Game.Waves;
 using BenchmarkDotNet.Attributes;
@@ -32,14 +28,7 @@ public class MidWaveFrameBenchmark
     public void PlayToMidWave()
     {
         world?.Dispose();
-        world = new World(new WorldOptions
-        {
-            Seed = 1,
-            Preferences = new MemoryPreferences(),
-            Log = new PlatformLog(TextWriter.Null),
-            Application = new ApplicationInfo { Version = "1.0.0", PersistentDataPath = Path.GetTempPath() },
-        });
-        new GameScene(skipTutorials: true).Build(world);
+        world = HeadlessGame.Create();
         var player = new AutoPlayer();
         for (var i = 0; i < LeadFrames; i++)
         {

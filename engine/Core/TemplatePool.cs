@@ -78,6 +78,18 @@ public sealed class TemplatePool
         return made;
     }
 
+    /// <summary>Builds waiting trees until <paramref name="count"/> are waiting, so the next that many
+    /// <see cref="Get"/>s build nothing.</summary>
+    public void Reserve(int count)
+    {
+        while (free.Count < count)
+        {
+            var made = World.Instantiate(Template, Vector3.Zero, Quaternion.Identity);
+            made.Pool = this;
+            Return(made);
+        }
+    }
+
     /// <summary>Hands a tree back to its pool at the end of the frame, where <see cref="World.Destroy"/> would destroy it.</summary>
     /// <remarks>
     /// Until then the tree is pending as for a destroy (<see cref="SceneObject.IsDestroyPending"/>) and keeps

@@ -20,7 +20,7 @@ public abstract class SetTextCore : Behaviour
 
     // Content is a string, or the characters last set through SetTextChars (their string made when read).
     private string? content = string.Empty;
-    private char[] chars = new char[64];
+    private char[] chars = [];
     private int charCount;
 
     /// <summary>The text last set, as shown.</summary>
@@ -52,7 +52,7 @@ public abstract class SetTextCore : Behaviour
         int written;
         while (!chars.AsSpan().TryWrite(CultureInfo.InvariantCulture, parsedFormat!, out written, value))
         {
-            chars = new char[chars.Length * 2];
+            chars = new char[Math.Max(64, chars.Length * 2)];
         }
 
         // The characters are written where the base step keeps them, so it need not copy them.
@@ -85,7 +85,7 @@ public abstract class SetTextCore : Behaviour
         {
             if (chars.Length < text.Length)
             {
-                chars = new char[Math.Max(text.Length, chars.Length * 2)];
+                chars = new char[Math.Max(text.Length, Math.Max(64, chars.Length * 2))];
             }
 
             text.CopyTo(chars);

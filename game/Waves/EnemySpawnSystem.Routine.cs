@@ -18,6 +18,9 @@ public partial class EnemySpawnSystem
     /// <summary>Seconds of unpaused time the routine rests after a lost wave.</summary>
     public const float FailedWavePause = 1.5f;
 
+    /// <summary>The wait for the last enemy of a wave to leave the path; a condition wait holds nothing of its own, so one serves every wave.</summary>
+    private static readonly Wait PathCleared = Wait.Until(static () => (EnemySystem.Instance?.ActiveCount ?? 0) == 0);
+
     /// <summary>Waits <paramref name="seconds"/> of frame time, counting only frames in which nothing pauses the game.</summary>
     public static IEnumerator<Wait> WaitUnpaused(float seconds)
     {
@@ -43,7 +46,7 @@ public partial class EnemySpawnSystem
         {
             EnemySystem.EnemyPassed = false;
             yield return Wait.For(SpawnWave());
-            yield return Wait.Until(static () => (EnemySystem.Instance?.ActiveCount ?? 0) == 0);
+            yield return PathCleared;
             WaveSeams.DamageReport.Current.Show();
             WaveSeams.DamageReport.Current.Clear();
             if (EnemySystem.EnemyPassed)
@@ -97,6 +100,13 @@ public partial class EnemySpawnSystem
         }
 
         var data = colorGroupSystem.GetColor(color);
+        if (data is not null)
+        {
+            // The pool is topped up to the wave's count at its start, so its spawns take waiting enemies
+            // instead of building one in the middle of the wave whenever more are on the path than ever.
+            TemplatePool.Of(data.template ?? EnemyTemplates.For(data)).Reserve(spawnSettings.numberOfEnemies);
+        }
+
         PathChanger.Instance?.SetNormalPath();
         for (var i = 0; i < spawnSettings.numberOfEnemies; i++)
         {

@@ -74,6 +74,30 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void AReservedPoolHandsOutWaitingTreesAndBuildsOnlyWhatIsMissing()
+    {
+        using var world = new World();
+        var template = Shot();
+        var pool = TemplatePool.Of(template);
+        var inUse = pool.Get(Vector3.Zero, Quaternion.Identity);
+
+        pool.Reserve(3);
+        Assert.Equal(3, pool.FreeCount);
+        Assert.Equal(4, world.FindAll<Recorder>().Count);
+        pool.Reserve(2);
+        Assert.Equal(4, world.FindAll<Recorder>().Count);
+
+        // Waiting trees are off until handed out, and handing them out builds nothing.
+        log.Clear();
+        var handedOut = Enumerable.Range(0, 3).Select(_ => pool.Get(Vector3.One, Quaternion.Identity)).ToList();
+        Assert.Equal(0, pool.FreeCount);
+        Assert.Equal(4, world.FindAll<Recorder>().Count);
+        Assert.DoesNotContain(inUse, handedOut);
+        Assert.All(handedOut, t => Assert.True(t.ActiveInHierarchy && !t.InPool));
+        Assert.Equal(["body:OnEnable", "body:OnEnable", "body:OnEnable"], log);
+    }
+
+    [Fact]
     public void TreesFromNoPoolAreDestroyedAndDestroyedTreesAreNotHandedOut()
     {
         using var world = new World();

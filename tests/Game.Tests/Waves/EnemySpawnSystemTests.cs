@@ -38,6 +38,24 @@ public class EnemySpawnSystemTests
     }
 
     [Fact]
+    public void AWavesEnemiesAreBuiltAtItsStartSoItsSpawnsBuildNone()
+    {
+        using var scene = new WaveScene(startWave: 3, configure: s => s.spawnSettings.numberOfEnemies = 4);
+        scene.FirstEnemyOfNextWave();
+        var built = scene.World.FindAll<Enemy>().Count;
+
+        // The rest of the wave comes while the first ones still walk: four on the path at once, none built for it.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            scene.World.Step(0.05f);
+        }
+
+        Assert.Equal(4, scene.Board.Enemies.ActiveCount);
+        Assert.Equal(4, built);
+        Assert.Equal(built, scene.World.FindAll<Enemy>().Count);
+    }
+
+    [Fact]
     public void FailedBossWaveStepsBackOneWave()
     {
         using var scene = new WaveScene(startWave: 4, difficulty: 4);
