@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Bastion.Desktop.Report;
+using Bastion.Game.Content;
 using Bastion.Game.Simulation;
 
 namespace Bastion.Desktop.Cli;
@@ -57,76 +58,98 @@ public sealed class SimulateCommand : ICommandLineExtension
                 return ExitCodes.Failure;
             }
 
-            if (p.GetValue(report) is { } reportDir)
+            try
             {
-                return WriteReport(p, reportDir, folder, count, range ?? new SeedRange(1, 8), worth, jobs);
-            }
-
-            var started = Stopwatch.GetTimestamp();
-            int frames;
-            if (range is { } many)
-            {
-                var runs = Enumerable.Range(0, many.Count)
-                    .Select(i => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = many.First + (ulong)i })
-                    .ToList();
-                var results = Report.SimulationBatch.Run(
-                    runs,
-                    Environment.ProcessorCount,
-                    onDone: (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
-                foreach (var r in results)
+                if (p.GetValue(report) is { } reportDir)
                 {
-                    output.WriteLine(r.Summary());
+                    return WriteReport(p, reportDir, folder, count, range ?? new SeedRange(1, 8), worth, jobs);
                 }
 
-                frames = results.Sum(r => r.Frames);
-            }
-            else
-            {
-                var options = new SimulationOptions
+                var started = Stopwatch.GetTimestamp();
+                int frames;
+                if (range is { } many)
                 {
-                    ContentFolder = folder,
-                    Waves = count,
-                    Seed = p.GetValue(seed),
-                    OnWave = w =>
+                    var runs = Enumerable.Range(0, many.Count)
+                        .Select(i => new SimulationOptions { ContentFolder = folder, Waves = count, Seed = many.First + (ulong)i })
+                        .ToList();
+                    var results = Report.SimulationBatch.Run(
+                        runs,
+                        Environment.ProcessorCount,
+                        onDone: (r, done) => error.WriteLine($"simulate: seed {r.Seed} done ({done} of {many.Count})"));
+                    foreach (var r in results)
                     {
-                        if (w.Index % 10 == 0)
+                        output.WriteLine(r.Summary());
+                    }
+
+                    frames = results.Sum(r => r.Frames);
+                }
+                else
+                {
+                    var options = new SimulationOptions
+                    {
+                        ContentFolder = folder,
+                        Waves = count,
+                        Seed = p.GetValue(seed),
+                        OnWave = w =>
                         {
-                            error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                            if (w.Index % 10 == 0)
+                            {
+                                error.WriteLine($"simulate: {w.Index} waves played, wave {w.Wave} {(w.Won ? "won" : "failed")}");
+                            }
+                        },
+                    };
+                    var result = new BalanceSimulation(options).Run();
+                    frames = result.Frames;
+                    output.Write(result.Table());
+                    output.WriteLine();
+                    output.Write(result.CardReport());
+                    output.WriteLine();
+                    output.WriteLine(result.Summary());
+                    if (p.GetValue(csv) is { } file)
+                    {
+                        try
+                        {
+                            File.WriteAllText(Path.GetFullPath(file), result.Csv());
                         }
-                    },
-                };
-                var result = new BalanceSimulation(options).Run();
-                frames = result.Frames;
-                output.Write(result.Table());
-                output.WriteLine();
-                output.Write(result.CardReport());
-                output.WriteLine();
-                output.WriteLine(result.Summary());
-                if (p.GetValue(csv) is { } file)
-                {
-                    try
-                    {
-                        File.WriteAllText(Path.GetFullPath(file), result.Csv());
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
-                        return ExitCodes.Failure;
+                        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                        {
+                            error.WriteLine($"{GameCommandLine.ExecutableName}: cannot write {file}: {e.Message}");
+                            return ExitCodes.Failure;
+                        }
                     }
                 }
-            }
 
-            if (p.GetValue(stats))
+                if (p.GetValue(stats))
+                {
+                    var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    var played = frames * (double)SimulationOptions.FrameSeconds;
+                    error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {frames:N0} frames ({played:N0} s of play) in {wall:0.00} s wall, {played / Math.Max(wall, 1e-9):N0}x real time, {wall * 1e6 / Math.Max(frames, 1):0.0} us a frame"));
+                }
+
+            }
+            catch (Exception e) when (ContentProblem(e) is { } problem)
             {
-                var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-                var played = frames * (double)SimulationOptions.FrameSeconds;
-                error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {frames:N0} frames ({played:N0} s of play) in {wall:0.00} s wall, {played / Math.Max(wall, 1e-9):N0}x real time, {wall * 1e6 / Math.Max(frames, 1):0.0} us a frame"));
+                // A broken content copy: say which file and field, as the game does, not where in our code.
+                foreach (var line in problem.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    error.WriteLine($"{GameCommandLine.ExecutableName}: {line}");
+                }
+
+                return ExitCodes.Failure;
             }
 
             return ExitCodes.Success;
         });
         root.Add(simulate);
     }
+
+    /// <summary>The content or settings mistake behind a failed run (of any seed of a batch), if that is what failed.</summary>
+    private static Exception? ContentProblem(Exception e) => e switch
+    {
+        ContentException or InvalidDataException => e,
+        AggregateException all => all.InnerExceptions.Select(ContentProblem).FirstOrDefault(inner => inner is not null),
+        _ => null,
+    };
 
     private static int WriteReport(ParseResult p, string dir, string? content, int count, SeedRange seeds, Option<bool> worth, Option<int> jobs)
     {

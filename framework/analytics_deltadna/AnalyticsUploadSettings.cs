@@ -25,13 +25,6 @@ public sealed class AnalyticsUploadSettings
     /// <summary>Events the local queue keeps at most; beyond that the oldest are dropped and counted.</summary>
     public int maxQueuedEvents = 5000;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-    };
-
     /// <summary>The endpoint as a URL, or none when not configured.</summary>
     public Uri? EndpointUri => string.IsNullOrWhiteSpace(endpoint) ? null : new Uri(endpoint, UriKind.Absolute);
 
@@ -47,7 +40,7 @@ public sealed class AnalyticsUploadSettings
         AnalyticsUploadSettings settings;
         try
         {
-            settings = JsonSerializer.Deserialize<AnalyticsUploadSettings>(File.ReadAllText(path), Options) ?? new AnalyticsUploadSettings();
+            settings = JsonSerializer.Deserialize(File.ReadAllText(path), AnalyticsUploadSettingsJson.Default.AnalyticsUploadSettings) ?? new AnalyticsUploadSettings();
         }
         catch (JsonException e)
         {

@@ -37,8 +37,9 @@ public class CardService : BaseZelkService<CardServiceSaveData, CardServiceSetti
     {
         lock (XmlRuleGate)
         {
-            // The registry can be emptied behind our back (tools, tests), so look at what it does rather than remember.
-            if (XmlUtility.ObjectToString(CardID.LightningTower) == "<CardID>1003</CardID>")
+            // The registry can be emptied behind our back (tools, tests), so ask it rather than remember; asking
+            // builds no serializer, while writing a sample id would build one for the id type alone.
+            if (XmlUtility.HasTypeOverride(typeof(CardID)))
             {
                 return;
             }

@@ -20,21 +20,13 @@ public sealed class SecureStorageSettings
 
     public string preferenceKey = "_secured_";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        WriteIndented = true,
-        IncludeFields = true,
-    };
-
     /// <summary>Reads the settings file.</summary>
     /// <exception cref="InvalidDataException">The file is not valid settings; the message names the file.</exception>
     public static SecureStorageSettings Load(string path)
     {
         try
         {
-            var settings = JsonSerializer.Deserialize<SecureStorageSettings>(File.ReadAllText(path), Options)
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), SecureStorageSettingsJson.Default.SecureStorageSettings)
                 ?? throw new InvalidDataException($"{path}: empty settings");
             return settings.FindProblem() is { } problem ? throw new InvalidDataException($"{path}: {problem}") : settings;
         }
@@ -100,5 +92,5 @@ public sealed class SecureStorageSettings
         return null;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonSerializer.Serialize(this, SecureStorageSettingsJson.Default.SecureStorageSettings);
 }

@@ -51,6 +51,15 @@ public static class XmlUtility
         }
     }
 
+    /// <summary>Whether overrides for <paramref name="type"/> are registered now.</summary>
+    public static bool HasTypeOverride(Type type)
+    {
+        lock (Gate)
+        {
+            return XmlTypeOverrides.ContainsKey(type);
+        }
+    }
+
     /// <summary>Forgets every registered override (tests that register one).</summary>
     internal static void ResetTypeOverrides()
     {

@@ -16,13 +16,33 @@ namespace Bastion.Game.Content;
 public static class ContentJson
 {
     private static readonly ConcurrentDictionary<Type, IReadOnlyList<(Type Type, string Name)>> Kinds = new();
+    private static readonly ConcurrentDictionary<Assembly, JsonSerializerOptions> ByAssembly = new();
 
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    /// <summary>The rules with metadata built by reflection, for records of any assembly.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>
+    /// The rules for records of <paramref name="recordType"/>'s assembly: its compiled metadata where it names
+    /// a <see cref="ContentSerializersAttribute"/> context (reflection for any type the context lacks), else <see cref="Options"/>.
+    /// </summary>
+    public static JsonSerializerOptions OptionsFor(Type recordType) => ByAssembly.GetOrAdd(recordType.Assembly, CreateOptionsFor);
+
+    /// <summary>The compiled context of the assembly, if it names one.</summary>
+    public static IJsonTypeInfoResolver? CompiledResolverOf(Assembly assembly) =>
+        assembly.GetCustomAttribute<ContentSerializersAttribute>() is { } named
+            ? (IJsonTypeInfoResolver)(Activator.CreateInstance(named.ContextType)
+                ?? throw new InvalidOperationException($"{named.ContextType.Name} could not be made."))
+            : null;
+
+    private static JsonSerializerOptions CreateOptionsFor(Assembly assembly) =>
+        CompiledResolverOf(assembly) is { } compiled
+            ? CreateOptions(JsonTypeInfoResolver.Combine(compiled, new DefaultJsonTypeInfoResolver()))
+            : Options;
 
     /// <summary>The concrete kinds of a <see cref="PolymorphicContentAttribute"/> base, by their data names.</summary>
     public static IReadOnlyList<(Type Type, string Name)> KindsOf(Type baseType) => Kinds.GetOrAdd(baseType, FindKinds);
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver resolver)
     {
         var options = new JsonSerializerOptions
         {
@@ -34,7 +54,7 @@ public static class ContentJson
             AllowDuplicateProperties = false,
             RespectNullableAnnotations = true,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddKinds, RequireFieldsWithoutDefault } },
+            TypeInfoResolver = resolver.WithAddedModifier(AddKinds).WithAddedModifier(RequireFieldsWithoutDefault),
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
         options.Converters.Add(new ColorJsonConverter());
@@ -48,6 +68,10 @@ public static class ContentJson
     /// the file must give it; <see cref="DefaultValueAttribute"/> marks a zero that is meant. A flag left
     /// out is off: false is what a flag without a value means.
     /// </summary>
+    /// <remarks>
+    /// Decided from the metadata (nullability, the member's accessors) first, so only members that really are
+    /// zero in a fresh record are looked up by reflection (field or property, the attribute).
+    /// </remarks>
     private static void RequireFieldsWithoutDefault(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object || info.Type.IsAbstract || info.Type.GetConstructor(Type.EmptyTypes) is null)
@@ -55,16 +79,18 @@ public static class ContentJson
             return;
         }
 
-        var fresh = Activator.CreateInstance(info.Type);
-        var nullability = new NullabilityInfoContext();
+        var fresh = info.CreateObject is { } create ? create() : Activator.CreateInstance(info.Type);
         foreach (var property in info.Properties)
         {
-            if (property.AttributeProvider is FieldInfo field && property.Set is not null
-                && field.FieldType != typeof(bool)
-                && Nullable.GetUnderlyingType(field.FieldType) is null
-                && nullability.Create(field).WriteState != NullabilityState.Nullable
-                && field.GetCustomAttribute<DefaultValueAttribute>() is null
-                && Equals(field.GetValue(fresh), field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null))
+            var type = property.PropertyType;
+            if (property.Set is null || property.Get is null || property.IsSetNullable
+                || type == typeof(bool) || Nullable.GetUnderlyingType(type) is not null
+                || !Equals(property.Get(fresh!), type.IsValueType ? Activator.CreateInstance(type) : null))
+            {
+                continue;
+            }
+
+            if (property.AttributeProvider is FieldInfo field && field.GetCustomAttribute<DefaultValueAttribute>() is null)
             {
                 property.IsRequired = true;
             }

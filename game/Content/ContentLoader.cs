@@ -139,7 +139,7 @@ public sealed class ContentLoader
             T? value;
             try
             {
-                value = JsonSerializer.Deserialize<T>(json, ContentJson.Options);
+                value = JsonSerializer.Deserialize<T>(json, ContentJson.OptionsFor(typeof(T)));
             }
             catch (JsonException e)
             {

@@ -49,6 +49,37 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.StartsWith("merge-bastion: no content folder ", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--seed", "1")]
+    [InlineData("--seeds", "1-3")]
+    public void ABrokenContentCopyIsOneLineNamingFileAndField(string option, string value)
+    {
+        var content = Path.Combine(folder, "content");
+        CopyFolder(Bastion.Game.Content.ContentLoader.DefaultRoot, content);
+        var towers = Path.Combine(content, "cards", "towers.json");
+        var text = File.ReadAllText(towers);
+        var first = text.IndexOf("\"damage\": 10,", StringComparison.Ordinal);
+        File.WriteAllText(towers, text.Remove(first, "\"damage\": 10,".Length));
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = GameCommandLine.Run(["simulate", "--waves", "1", option, value, "--content", content], output, error);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^merge-bastion: content/cards/towers\.json: cards\[0\]: misses 'damage', which has no default \(line \d+\)$", line.TrimEnd('\r'));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     [Fact]
     public void SeedsRunSideBySideAndGiveEachSeedsOwnSummaryInSeedOrder()
     {
