@@ -33,6 +33,9 @@ public abstract class Behaviour : Component
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 
+    /// <summary>Out of the frame lists while its pooled tree waits (see <see cref="TemplatePool.LeavesFrameWhileWaiting"/>).</summary>
+    internal bool Parked { get; set; }
+
     internal List<Routine>? Routines { get; set; }
 
     public bool Enabled

@@ -24,6 +24,11 @@ public sealed class TemplatePool
 
     public Template Template { get; }
 
+    /// <summary>Waiting trees leave the frame's update lists (and join them again at the end when handed out), so
+    /// many large trees waiting cost each frame nothing; for pools whose trees come and go seldom (towers), since
+    /// each going back walks the lists once.</summary>
+    public bool LeavesFrameWhileWaiting { get; set; }
+
     /// <summary>Trees waiting to be handed out again.</summary>
     public int FreeCount => free.Count;
 
@@ -52,6 +57,11 @@ public sealed class TemplatePool
             }
 
             obj.InPool = false;
+            if (LeavesFrameWhileWaiting)
+            {
+                World.Unpark(obj);
+            }
+
             if (parent is not null)
             {
                 obj.Transform.SetParent(parent, worldPositionStays: false);
@@ -133,6 +143,11 @@ public sealed class TemplatePool
 
         obj.SetActive(false);
         obj.InPool = true;
+        if (pool.LeavesFrameWhileWaiting)
+        {
+            obj.World.Park(obj);
+        }
+
         pool.free.Push(obj);
     }
 }

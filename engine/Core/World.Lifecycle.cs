@@ -139,6 +139,62 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Takes the behaviours of a pooled tree that went back out of the update lists, so a tree waiting in its pool costs the frame loop nothing.</summary>
+    internal void Park(GameObject root)
+    {
+        var tree = behaviourLists.Rent();
+        root.CollectInChildren(tree, includeInactive: true);
+        var parked = false;
+        foreach (var b in tree)
+        {
+            if (!b.IsDestroyed && !b.Parked)
+            {
+                b.Parked = true;
+                parked = true;
+            }
+        }
+
+        behaviourLists.Return(tree);
+        if (parked)
+        {
+            updaters.RemoveAll(static b => b.Parked);
+            lateUpdaters.RemoveAll(static b => b.Parked);
+        }
+    }
+
+    /// <summary>Puts a parked tree's behaviours back in the update lists, at the end, as for a tree just built.</summary>
+    internal void Unpark(GameObject root)
+    {
+        var tree = behaviourLists.Rent();
+        root.CollectInChildren(tree, includeInactive: true);
+        foreach (var b in tree)
+        {
+            if (!b.Parked)
+            {
+                continue;
+            }
+
+            b.Parked = false;
+            if (b.IsDestroyed)
+            {
+                continue;
+            }
+
+            var hooks = FrameHooks.Of(b.GetType());
+            if (hooks.Update)
+            {
+                updaters.Add(b);
+            }
+
+            if (hooks.LateUpdate)
+            {
+                lateUpdaters.Add(b);
+            }
+        }
+
+        behaviourLists.Return(tree);
+    }
+
     /// <summary>Makes every started behaviour of a tree start again before its next Update (a pooled tree handed out anew).</summary>
     internal void RestartBehaviours(GameObject root)
     {

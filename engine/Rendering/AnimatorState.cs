@@ -32,6 +32,17 @@ public sealed class AnimatorState : Behaviour
     /// <summary>Raised with the new state's name when the state changes.</summary>
     public event Action<string>? StateChanged;
 
+    /// <summary>Back to how it was built: idle, no triggers or booleans set, no history; transitions and timed states stay.</summary>
+    /// <remarks>For a pooled object starting a new life.</remarks>
+    public void ResetState()
+    {
+        triggers.Clear();
+        bools.Clear();
+        history.Clear();
+        CurrentState = "Idle";
+        StateTime = 0;
+    }
+
     public void SetTrigger(string name) => triggers.Add(name);
 
     public void ResetTrigger(string name) => triggers.Remove(name);

@@ -162,6 +162,24 @@ public sealed class TweenRunner
         return n;
     }
 
+    /// <summary>Stops, without callbacks, every running tween of anything in the tree under <paramref name="root"/> (the root, its descendants and their components).</summary>
+    /// <remarks>For a pooled tree going back: a destroyed tree's tweens stop by themselves, a switched-off one's would run on.</remarks>
+    /// <returns>How many tweens were stopped.</returns>
+    public int KillInTree(GameObject root)
+    {
+        var n = 0;
+        foreach (var t in tweens)
+        {
+            if (!t.IsFinished && InTree(t.Target, root))
+            {
+                t.Kill();
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>Stops every tween without callbacks.</summary>
     public void KillAll()
     {
@@ -210,6 +228,25 @@ public sealed class TweenRunner
     {
         var target = t.Target;
         return ReferenceEquals(target, key) || (key is GameObject obj && target is Component c && c.IsAttached && c.GameObject == obj);
+    }
+
+    private static bool InTree(object target, GameObject root)
+    {
+        var obj = target switch
+        {
+            GameObject o => o,
+            Component { IsAttached: true } c => c.GameObject,
+            _ => null,
+        };
+        for (var t = obj?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A caller's getter and setter.</summary>

@@ -6,5 +6,8 @@ public sealed class AOEFieldData
 {
     public required ITower tower;
 
+    /// <summary>The tower's life the field belongs to.</summary>
+    public long life;
+
     public float time;
 }

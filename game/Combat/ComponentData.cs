@@ -28,7 +28,8 @@ public sealed class ComponentData
 
     public BigValue originalDamage;
 
-    public ITower? source;
+    /// <summary>The tower credited, in the life it shot or pulsed in.</summary>
+    public TowerLife source;
 
     /// <summary>Damage-number feedbacks to play.</summary>
     public readonly List<int> feedbackIndex = [];
@@ -53,7 +54,7 @@ public sealed class ComponentData
         data.originalDamage = p.Damage;
         data.enemy = enemy;
         data.position = p.Position;
-        data.source = p.Owner;
+        data.source = p.Source;
         return data;
     }
 
@@ -65,7 +66,7 @@ public sealed class ComponentData
         data.damage = damage;
         data.originalDamage = damage;
         data.position = tower.Position;
-        data.source = tower;
+        data.source = TowerLife.Of(tower);
         return data;
     }
 
@@ -74,7 +75,7 @@ public sealed class ComponentData
     {
         projectile = null;
         enemy = null;
-        source = null;
+        source = default;
         damageIcon = null;
         damage = default;
         originalDamage = default;

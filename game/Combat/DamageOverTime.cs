@@ -13,6 +13,6 @@ internal sealed class DamageOverTime : IEnemyDamage
     {
     }
 
-    public void Deal(Enemy enemy, BigValue amount, ITower? source, float aliveTime) =>
+    public void Deal(Enemy enemy, BigValue amount, TowerLife source, float aliveTime) =>
         DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = amount, source = source, aliveTime = aliveTime });
 }

@@ -14,7 +14,7 @@ public static partial class DamageSystem
 
         public BigValue damage;
 
-        public ITower? source;
+        public TowerLife source;
 
         public List<int>? feedbackIndex;
 

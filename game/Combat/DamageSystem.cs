@@ -30,7 +30,7 @@ public static partial class DamageSystem
         }
 
         var amount = data.damage * new BigValue(enemy.DamageTakenMultiplier);
-        var source = data.source;
+        var source = data.source.Tower;
         var resisted = source is not null && source.HasCard && IsResisted(source.ColorGroup, enemy.colorGroup);
         if (resisted)
         {
@@ -62,7 +62,7 @@ public static partial class DamageSystem
             }
         }
 
-        TowerStatSystem.Instance?.ReportDamageDone(source, amount);
+        TowerStatSystem.Instance?.ReportDamageDone(data.source, amount);
         enemy.DoDamage(amount);
         GameSounds.Play(SoundCue.Hit);
         if (enemy.IsDead)

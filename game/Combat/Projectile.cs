@@ -49,7 +49,10 @@ public class Projectile : Behaviour
 
     public BigValue Damage { get; set; }
 
-    public ITower? Owner { get; private set; }
+    /// <summary>The tower that shot it, in the life it shot in (a merged-away tower's pool may have handed it out again).</summary>
+    public TowerLife Source { get; private set; }
+
+    public ITower? Owner => Source.Tower;
 
     /// <summary>The burst shown where the projectile hits.</summary>
     public Template? HitEffect { get; private set; }
@@ -74,7 +77,7 @@ public class Projectile : Behaviour
 
     public void Initialize(ITower tower)
     {
-        Owner = tower;
+        Source = TowerLife.Of(tower);
         var asset = tower.Card.Asset;
         data = asset.projectileData;
         components = HitComponents.For(data.onHitComponents);

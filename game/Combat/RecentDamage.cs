@@ -13,13 +13,17 @@ public sealed class RecentDamage
 {
     public const double WindowSeconds = 10;
 
-    private readonly Dictionary<ITower, Queue<(double Time, BigValue Damage)>> hits = [];
+    private readonly Dictionary<TowerLife, Queue<(double Time, BigValue Damage)>> hits = [];
 
     // Queues of forgotten towers, kept for the next towers (a merge makes a new one), and the forget pass's list.
     private readonly Stack<Queue<(double Time, BigValue Damage)>> spareQueues = new();
-    private readonly List<ITower> forgotten = [];
+    private readonly List<TowerLife> forgotten = [];
 
-    public void Add(ITower tower, BigValue damage, double now)
+    /// <summary>A hit of the tower in its current life.</summary>
+    public void Add(ITower tower, BigValue damage, double now) => Add(TowerLife.Of(tower), damage, now);
+
+    /// <summary>A hit of one tower life.</summary>
+    public void Add(TowerLife tower, BigValue damage, double now)
     {
         if (!hits.TryGetValue(tower, out var queue))
         {
@@ -31,8 +35,11 @@ public sealed class RecentDamage
         Prune(queue, now);
     }
 
-    /// <summary>The tower's damage in the window up to <paramref name="now"/>.</summary>
-    public BigValue DamageOf(ITower tower, double now)
+    /// <summary>The tower's damage, in its current life, in the window up to <paramref name="now"/>.</summary>
+    public BigValue DamageOf(ITower tower, double now) => DamageOf(TowerLife.Of(tower), now);
+
+    /// <summary>The damage of one tower life in the window up to <paramref name="now"/>.</summary>
+    public BigValue DamageOf(TowerLife tower, double now)
     {
         var sum = new BigValue(0);
         if (hits.TryGetValue(tower, out var queue))
@@ -50,13 +57,13 @@ public sealed class RecentDamage
     /// <summary>The tower's damage per second over the window.</summary>
     public BigValue DamagePerSecond(ITower tower, double now) => DamageOf(tower, now) / new BigValue(WindowSeconds);
 
-    /// <summary>Forgets towers that are gone and hits past the window.</summary>
+    /// <summary>Forgets tower lives that are over and hits past the window.</summary>
     public void Forget(double now)
     {
         foreach (var (tower, queue) in hits)
         {
             Prune(queue, now);
-            if (queue.Count == 0 || tower.IsDestroyed)
+            if (queue.Count == 0 || !tower.InPlay)
             {
                 forgotten.Add(tower);
             }

@@ -35,7 +35,7 @@ public class SniperProjectile : Projectile
 
     public override void HandleUpdate()
     {
-        var from = Owner is { IsDestroyed: false } owner ? owner.ShootPosition : Position;
+        var from = Source.Live is { } owner ? owner.ShootPosition : Position;
         PlaceLaser(from);
     }
 

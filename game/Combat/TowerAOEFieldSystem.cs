@@ -20,10 +20,19 @@ public sealed class TowerAOEFieldSystem
             }
         }
 
-        aoeTowers.Add(new AOEFieldData { tower = tower, time = 0f });
+        aoeTowers.Add(new AOEFieldData { tower = tower, life = tower.Life, time = 0f });
     }
 
-    public void UnregisterAOEField(ITower tower) => aoeTowers.RemoveAll(e => e.tower == tower);
+    public void UnregisterAOEField(ITower tower)
+    {
+        for (var i = aoeTowers.Count - 1; i >= 0; i--)
+        {
+            if (aoeTowers[i].tower == tower)
+            {
+                aoeTowers.RemoveAt(i);
+            }
+        }
+    }
 
     public void HandleUpdate(float dt)
     {
@@ -36,7 +45,7 @@ public sealed class TowerAOEFieldSystem
 
             var entry = aoeTowers[i];
             var tower = entry.tower;
-            if (tower.IsDestroyed || tower.IsDestroyPending)
+            if (!tower.InPlay(entry.life) || tower.IsDestroyPending)
             {
                 aoeTowers.RemoveAt(i);
                 continue;

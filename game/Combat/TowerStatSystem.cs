@@ -18,8 +18,8 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
 
     private static readonly WorldLocal<TowerStatSystem?> CurrentInstance = new();
 
-    /// <summary>Damage dealt this wave per tower, in the order towers first dealt damage.</summary>
-    public readonly Dictionary<ITower, BigValue> towerDamageReport = [];
+    /// <summary>Damage dealt this wave per tower life, in the order they first dealt damage.</summary>
+    public readonly Dictionary<TowerLife, BigValue> towerDamageReport = [];
 
     /// <summary>Damage whose source tower no longer existed when it landed.</summary>
     public BigValue unaccountedDamage = new(0);
@@ -43,12 +43,16 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
             return null;
         }
 
-        return towerDamageReport.TryGetValue(tower, out var own) ? (own / total).ToDouble() : 0d;
+        return towerDamageReport.TryGetValue(TowerLife.Of(tower), out var own) ? (own / total).ToDouble() : 0d;
     }
 
-    public void ReportDamageDone(ITower? t, BigValue damage)
+    /// <summary>This wave's damage of the tower in its current life; none counts as unaccounted.</summary>
+    public void ReportDamageDone(ITower? t, BigValue damage) => ReportDamageDone(TowerLife.Of(t), damage);
+
+    /// <summary>This wave's damage of the tower in the life it hit in; a life that is over counts as unaccounted.</summary>
+    public void ReportDamageDone(TowerLife t, BigValue damage)
     {
-        if (t is null || t.IsDestroyed || t.IsDestroyPending)
+        if (t.Gone)
         {
             unaccountedDamage += damage;
             return;
@@ -64,13 +68,13 @@ public class TowerStatSystem : Behaviour, IWaveDamageReport
         var text = new StringBuilder(Header);
         foreach (var (tower, amount) in towerDamageReport)
         {
-            if (tower.IsDestroyed || tower.IsDestroyPending)
+            if (tower.Gone)
             {
                 text.Append("Tower Missing : ").Append(amount.ToString()).Append('\n');
             }
             else
             {
-                text.Append(tower.GameObject.Name).Append(" : ").Append(amount.ToString()).Append('\n');
+                text.Append(tower.Tower!.GameObject.Name).Append(" : ").Append(amount.ToString()).Append('\n');
             }
         }
 

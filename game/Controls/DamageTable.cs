@@ -5,6 +5,7 @@ using Bastion.Engine.Core;
 using Bastion.Engine.Input;
 using Bastion.Engine.UI.Graphics;
 using Bastion.Game.Combat;
+using Bastion.Game.Levels;
 using Bastion.Game.Towers;
 using ZK.Numbers;
 
@@ -49,7 +50,7 @@ public sealed class DamageTable : Behaviour
         var lines = new List<string>();
         foreach (var (tower, f) in figures)
         {
-            var wave = stats is not null && stats.towerDamageReport.TryGetValue(tower, out var dealt) ? dealt : new BigValue(0);
+            var wave = stats is not null && stats.towerDamageReport.TryGetValue(TowerLife.Of(tower), out var dealt) ? dealt : new BigValue(0);
             lines.Add(string.Create(CultureInfo.InvariantCulture, $"{f.Name + " L" + f.Level,-14} {BigValueHelper.Stringify(wave),8} {f.ShareText,5} {BigValueHelper.Stringify(f.DamagePerSecond) + "/s",9}"));
         }
 

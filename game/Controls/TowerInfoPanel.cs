@@ -39,6 +39,8 @@ public sealed class TowerInfoPanel : Behaviour
     public Text? recent;
 
     private Tower? pressed;
+    private long pressedLife;
+    private long shownLife;
     private Vector2 pressedAt;
     private float sinceRefresh;
 
@@ -69,6 +71,7 @@ public sealed class TowerInfoPanel : Behaviour
     public void Open(Tower tower)
     {
         Shown = tower;
+        shownLife = tower.Life;
         panel?.SetActive(true);
         PlaceBeside(tower);
         Refresh();
@@ -109,7 +112,7 @@ public sealed class TowerInfoPanel : Behaviour
 
     protected override void Update()
     {
-        if (Shown is { } tower && (tower.IsDestroyed || tower.IsDestroyPending || !tower.HasCard))
+        if (Shown is { } tower && (!tower.InPlay(shownLife) || tower.IsDestroyPending || !tower.HasCard))
         {
             Close();
             return;
@@ -130,6 +133,7 @@ public sealed class TowerInfoPanel : Behaviour
     private void OnPickUp(Tower tower)
     {
         pressed = tower;
+        pressedLife = tower.Life;
         pressedAt = World.Input.Position;
     }
 
@@ -137,13 +141,13 @@ public sealed class TowerInfoPanel : Behaviour
     {
         // The drop is announced before the tower lands, so the pointer alone tells a click: a release this
         // close to the press puts the tower back on its own spot.
-        var click = tower == pressed && Vector2.Distance(World.Input.Position, pressedAt) < ClickSlop;
+        var click = tower == pressed && tower.Life == pressedLife && Vector2.Distance(World.Input.Position, pressedAt) < ClickSlop;
         pressed = null;
         if (!click)
         {
             Close();
         }
-        else if (Shown == tower)
+        else if (Shown == tower && tower.Life == shownLife)
         {
             Close();
         }

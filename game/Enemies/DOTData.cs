@@ -15,6 +15,6 @@ public sealed class DOTData : BaseEnemyDebuffData
     /// <summary>Seconds between ticks.</summary>
     public float tickRate;
 
-    /// <summary>The tower credited with the damage.</summary>
-    public ITower? source;
+    /// <summary>The tower credited with the damage, in the life it hit in.</summary>
+    public TowerLife source;
 }

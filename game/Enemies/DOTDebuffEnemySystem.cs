@@ -11,7 +11,7 @@ public sealed class DOTDebuffEnemySystem : BaseDebuffEnemySystem<DOTData>
     public float damageAliveTime = 0.5f;
 
     /// <summary>Starts a DOT, or replaces the remaining ticks of a running one without an extra tick.</summary>
-    public void Register(Enemy enemy, BigValue damage, int tickCount, float duration, ITower? source, Template? fx = null)
+    public void Register(Enemy enemy, BigValue damage, int tickCount, float duration, TowerLife source, Template? fx = null)
     {
         if (!SceneObject.Alive(enemy) || tickCount <= 0)
         {

@@ -7,5 +7,5 @@ namespace Bastion.Game.Enemies;
 public interface IEnemyDamage
 {
     /// <summary>Applies one damage event to <paramref name="enemy"/> from <paramref name="source"/>, shown for <paramref name="aliveTime"/> seconds.</summary>
-    void Deal(Enemy enemy, BigValue amount, ITower? source, float aliveTime);
+    void Deal(Enemy enemy, BigValue amount, TowerLife source, float aliveTime);
 }

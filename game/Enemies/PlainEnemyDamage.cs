@@ -12,7 +12,7 @@ public sealed class PlainEnemyDamage : IEnemyDamage
     {
     }
 
-    public void Deal(Enemy enemy, BigValue amount, ITower? source, float aliveTime)
+    public void Deal(Enemy enemy, BigValue amount, TowerLife source, float aliveTime)
     {
         if (enemy.IsDead)
         {

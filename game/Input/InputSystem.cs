@@ -48,6 +48,9 @@ public partial class InputSystem : Behaviour
 
     public Tower? selectedTower;
 
+    /// <summary>The life of <see cref="selectedTower"/> that was picked up.</summary>
+    private long selectedLife;
+
     public TowerSpot? startSpot;
 
     private readonly HashSet<object> inputLocks = new(ReferenceEqualityComparer.Instance);
@@ -115,6 +118,12 @@ public partial class InputSystem : Behaviour
 
     protected override void Update()
     {
+        if (selectedTower is { } held && !held.InPlay(selectedLife))
+        {
+            // Taken out of play while held (its card left the hand): there is nothing left to drop.
+            CleanUp();
+        }
+
         if (IsInputLocked || InputSeams.IsInputHeld)
         {
             return;
@@ -177,6 +186,7 @@ public partial class InputSystem : Behaviour
         }
 
         selectedTower = tower;
+        selectedLife = tower.Life;
         tower.IsStashed = false;
         startSpot.Unoccupy();
 

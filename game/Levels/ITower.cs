@@ -20,6 +20,12 @@ public interface ITower
     /// <summary>Zero-based merge level.</summary>
     int Level { get; }
 
+    /// <summary>Which life of the object this is: each <see cref="Initialize"/> starts a new one (towers are reused from their pool).</summary>
+    long Life { get; }
+
+    /// <summary>Still in life <paramref name="life"/>: the same life, not destroyed and not back in its pool.</summary>
+    bool InPlay(long life);
+
     /// <summary>False on a tower object not yet given its card.</summary>
     bool HasCard { get; }
 

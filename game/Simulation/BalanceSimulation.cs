@@ -162,8 +162,9 @@ public sealed class BalanceSimulation
         }
 
         var group = new Dictionary<string, double>(StringComparer.Ordinal);
-        foreach (var (tower, amount) in stats.towerDamageReport)
+        foreach (var (life, amount) in stats.towerDamageReport)
         {
+            var tower = life.Tower!;
             var card = tower.HasCard ? tower.Card.ID.ToString() : "?";
             damage[card] = damage.GetValueOrDefault(card) + amount.ToDouble();
             group[card] = group.GetValueOrDefault(card) + amount.ToDouble();

@@ -81,6 +81,8 @@ public partial class Tower : Behaviour, ITower
     /// <summary>Marks the tower a tutorial lets the player use.</summary>
     public bool selectedByTutorial;
 
+    private static readonly string?[] LevelTexts = new string?[256];
+
     private int level;
     private bool isStashed;
     private TowerTargetData targetData = TowerTargetData.Empty;
@@ -168,6 +170,17 @@ public partial class Tower : Behaviour, ITower
     /// <summary>The level text: level + 1, with every 6 and 9 underlined so a turned label still reads right.</summary>
     public static string LevelText(int level)
     {
+        if ((uint)level < (uint)LevelTexts.Length)
+        {
+            // Texts are the same for every tower and world; a race writes the same text twice.
+            return LevelTexts[level] ??= BuildLevelText(level);
+        }
+
+        return BuildLevelText(level);
+    }
+
+    private static string BuildLevelText(int level)
+    {
         var digits = (level + 1).ToString("0", CultureInfo.InvariantCulture);
         if (digits.AsSpan().IndexOfAny('6', '9') < 0)
         {
@@ -190,8 +203,10 @@ public partial class Tower : Behaviour, ITower
         return text.ToString();
     }
 
+    /// <summary>Starts a life of the tower with <paramref name="towerCard"/>: a new <see cref="Life"/>, then the card's stats and labels.</summary>
     public void Initialize(ITowerCard towerCard)
     {
+        BeginLife();
         card = towerCard;
         IsHero = towerCard.ID.GetCardType() == CardType.Hero;
         triggerZone?.Initialize(this, AttackRange);

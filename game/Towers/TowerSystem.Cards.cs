@@ -56,7 +56,7 @@ public partial class TowerSystem
     }
 
     /// <summary>The trade: a tower dropped on the sell box becomes a tower of another card of the hand, one level lower.</summary>
-    /// <returns>False (refused) for the hero or a hand without two cards; true otherwise, and the caller destroys the sold tower.</returns>
+    /// <returns>False (refused) for the hero or a hand without two cards; true otherwise, and the caller takes the sold tower out of play.</returns>
     /// <remarks>With no empty stash spot nothing is spawned, but the trade still counts as done.</remarks>
     public bool TrySellTower(Tower towerSold)
     {
@@ -126,7 +126,7 @@ public partial class TowerSystem
                     var keptLevel = old.Level;
                     spot.Unoccupy();
                     Unregister(old);
-                    World.Destroy(old.GameObject);
+                    TakeOutOfPlay(old);
                     // Spawned at the kept level rather than raised after: a stash replacement must not auto-merge at the starting level first.
                     spot.SpawnTower(newCard, keptLevel);
                 }
@@ -185,7 +185,7 @@ public partial class TowerSystem
             if (spot?.Unoccupy() is Tower displaced)
             {
                 Unregister(displaced);
-                World.Destroy(displaced.GameObject);
+                TakeOutOfPlay(displaced);
             }
         }
 

@@ -7,15 +7,15 @@ namespace Bastion.Game.Towers;
 /// <summary>Every way a tower moves between spots: merge, swap, place, send home and trade. Gameplay input, the auto-player and the tests all call these.</summary>
 public partial class TowerSystem
 {
-    /// <summary>Merge: <paramref name="stay"/> goes up a level, <paramref name="gone"/> leaves its spot and is destroyed.</summary>
-    /// <remarks>The caller has checked <see cref="CanMerge"/>; the gone tower leaves the list on the next frame.</remarks>
+    /// <summary>Merge: <paramref name="stay"/> goes up a level, <paramref name="gone"/> leaves its spot and play.</summary>
+    /// <remarks>The caller has checked <see cref="CanMerge"/>; the gone tower goes back to its pool at the end of the frame.</remarks>
     public static void MergeInto(Tower stay, Tower gone)
     {
         stay.LevelUp();
         stay.PlayMergeAnimation();
         gone.Spot?.Unoccupy();
         gone.Transform.TweenComplete();
-        gone.World.Destroy(gone.GameObject);
+        TakeOutOfPlay(gone);
         MarkDirty();
         TowerMerged.Value?.Invoke(stay);
     }
@@ -58,7 +58,7 @@ public partial class TowerSystem
     /// <summary>Sends a tower that stands nowhere back to <see cref="HomeSpot"/>.</summary>
     public static void SendHome(Tower tower, TowerSpot? start, Level? level) => HomeSpot(start, level)?.Occupy(tower);
 
-    /// <summary>Trades a tower that stands nowhere for one of another card (<see cref="TrySellTower"/>) and destroys it; false when the trade is refused.</summary>
+    /// <summary>Trades a tower that stands nowhere for one of another card (<see cref="TrySellTower"/>) and takes it out of play; false when the trade is refused.</summary>
     public bool TryTrade(Tower tower)
     {
         if (!TrySellTower(tower))
@@ -66,7 +66,7 @@ public partial class TowerSystem
             return false;
         }
 
-        World.Destroy(tower.GameObject);
+        TakeOutOfPlay(tower);
         return true;
     }
 }

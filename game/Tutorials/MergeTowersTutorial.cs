@@ -80,9 +80,11 @@ public sealed class MergeTowersTutorial : BaseRoutineTutorial
             yield break;
         }
 
-        foreach (var tower in towers)
+        var lives = new long[towers.Count];
+        for (var i = 0; i < towers.Count; i++)
         {
-            tower.selectedByTutorial = true;
+            towers[i].selectedByTutorial = true;
+            lives[i] = towers[i].Life;
         }
 
         var merged = false;
@@ -102,9 +104,13 @@ public sealed class MergeTowersTutorial : BaseRoutineTutorial
         finally
         {
             InputSystem.onMergeTower -= OnMerge;
-            foreach (var tower in towers)
+            // A merged-away tower may be out of its pool again as another tower by now.
+            for (var i = 0; i < towers.Count; i++)
             {
-                tower.selectedByTutorial = false;
+                if (towers[i].InPlay(lives[i]))
+                {
+                    towers[i].selectedByTutorial = false;
+                }
             }
         }
 

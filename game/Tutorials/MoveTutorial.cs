@@ -1,4 +1,3 @@
-using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Input;
 using Bastion.Game.Levels;
@@ -20,6 +19,9 @@ public sealed class MoveTutorial : BaseRoutineTutorial
 
     public Tower? towerToDrag;
 
+    /// <summary>The life of <see cref="towerToDrag"/> the lesson chose.</summary>
+    private long dragLife;
+
     public bool hasMoved;
 
     public int currentWave = -1;
@@ -38,7 +40,7 @@ public sealed class MoveTutorial : BaseRoutineTutorial
         base.Complete();
         WaveProgress.onWaveCompletedDelayed -= OnWaveCompletedDelayed;
         InputSystem.onPlaceTower -= OnPlaceTower;
-        if (towerToDrag is not null)
+        if (towerToDrag is not null && towerToDrag.InPlay(dragLife))
         {
             towerToDrag.selectedByTutorial = false;
         }
@@ -82,7 +84,7 @@ public sealed class MoveTutorial : BaseRoutineTutorial
     /// <remarks>The strongest tower waiting in the stash is the one worth putting beside the path, so the lesson also wins the first group.</remarks>
     private Tower? ChooseTower()
     {
-        if (towerChosen && towerToDrag is not null && SceneObject.Alive(towerToDrag) && !towerToDrag.IsDestroyPending)
+        if (towerChosen && towerToDrag is not null && towerToDrag.InPlay(dragLife) && !towerToDrag.IsDestroyPending)
         {
             return towerToDrag;
         }
@@ -93,12 +95,13 @@ public sealed class MoveTutorial : BaseRoutineTutorial
             .ThenByDescending(t => t.Level)
             .FirstOrDefault();
         towerChosen = towerToDrag is not null;
+        dragLife = towerToDrag?.Life ?? 0;
         return towerToDrag;
     }
 
     private void OnPlaceTower(TowerSpot placed)
     {
-        if (placed != spot || towerToDrag is null || !ReferenceEquals(placed.tower, towerToDrag))
+        if (placed != spot || towerToDrag is null || !towerToDrag.InPlay(dragLife) || !ReferenceEquals(placed.tower, towerToDrag))
         {
             return;
         }

@@ -1,4 +1,3 @@
-using Bastion.Engine.Core;
 using Bastion.Engine.Routines;
 using Bastion.Game.Cards;
 using Bastion.Game.Levels;
@@ -16,6 +15,7 @@ public sealed class TradeTowerTutorial : BaseRoutineTutorial
     private bool stashFull;
     private bool traded;
     private Tower? towerToTrade;
+    private long tradeLife;
 
     /// <summary>The last stash report said full.</summary>
     public bool LastReportSaidFull => stashFull;
@@ -34,6 +34,7 @@ public sealed class TradeTowerTutorial : BaseRoutineTutorial
     public override void Activate()
     {
         towerToTrade = ChooseTower();
+        tradeLife = towerToTrade?.Life ?? 0;
         LevelSystem.Instance?.level?.sellTowerObject?.SetActive(true);
         base.Activate();
     }
@@ -42,7 +43,7 @@ public sealed class TradeTowerTutorial : BaseRoutineTutorial
     {
         base.Complete();
         LevelSystem.onStashIsFull -= OnStashIsFull;
-        if (towerToTrade is not null)
+        if (towerToTrade is not null && towerToTrade.InPlay(tradeLife))
         {
             towerToTrade.selectedByTutorial = false;
         }
@@ -60,20 +61,23 @@ public sealed class TradeTowerTutorial : BaseRoutineTutorial
 
     protected override IEnumerator<Wait> HandleTutorial()
     {
-        while (towerToTrade is null || !SceneObject.Alive(towerToTrade))
+        while (towerToTrade is null || !towerToTrade.InPlay(tradeLife))
         {
             towerToTrade = ChooseTower();
+            tradeLife = towerToTrade?.Life ?? 0;
             yield return Wait.NextFrame;
         }
 
         var tower = towerToTrade;
+        var life = tradeLife;
         tower.selectedByTutorial = true;
         if (LevelSystem.Instance?.level?.sellTowerObject is { } sell)
         {
             TutorialUtility.MoveBetween(tower.Transform, sell.Transform);
         }
 
-        while (SceneObject.Alive(tower) && !tower.IsDestroyPending)
+        // A traded tower goes back to its pool: it leaves play but is never destroyed.
+        while (tower.InPlay(life) && !tower.IsDestroyPending)
         {
             yield return Wait.NextFrame;
         }

@@ -16,6 +16,32 @@ public class TemplatePoolTests
         return obj;
     });
 
+    [Theory]
+    [InlineData(false, new[] { "body:Update", "later:Update", "body:LateUpdate", "later:LateUpdate" })]
+    [InlineData(true, new[] { "later:Update", "body:Update", "later:LateUpdate", "body:LateUpdate" })]
+    public void ATreeThatLeftTheFrameWhileWaitingUpdatesAfterOlderObjectsAsANewTreeWould(bool leaves, string[] order)
+    {
+        using var world = new World();
+        var pool = TemplatePool.Of(Shot());
+        pool.LeavesFrameWhileWaiting = leaves;
+        var tree = pool.Get(Vector3.Zero, Quaternion.Identity);
+        world.CreateObject("Later").AddComponent(new Recorder { Log = log, Label = "later" });
+        world.Step(0.1f);
+        TemplatePool.Recycle(tree);
+        world.Step(0.1f);
+
+        log.Clear();
+        Assert.Same(tree, pool.Get(Vector3.Zero, Quaternion.Identity));
+        world.Step(0.1f);
+
+        Assert.Equal(["body:OnEnable", "body:Start", .. order], log);
+        TemplatePool.Recycle(tree);
+        world.DestroyImmediate(tree);
+        log.Clear();
+        world.Step(0.1f);
+        Assert.Equal(["later:Update", "later:LateUpdate"], log);
+    }
+
     [Fact]
     public void ARecycledTreeIsSwitchedOffAndHandedOutAgainAsIfNewExceptForAwake()
     {

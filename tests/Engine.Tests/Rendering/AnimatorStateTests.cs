@@ -19,6 +19,26 @@ public sealed class AnimatorStateTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
+    public void ResetStateGoesBackToIdleWithNothingSetAndKeepsTheTransitions()
+    {
+        animator.SetTrigger("Attack");
+        animator.SetBool("InRange", true);
+        world.Step(1f / 60);
+        animator.SetTrigger("Unwanted");
+
+        animator.ResetState();
+
+        Assert.Equal("Idle", animator.CurrentState);
+        Assert.Equal(0f, animator.StateTime);
+        Assert.Empty(animator.History);
+        Assert.False(animator.IsTriggerSet("Unwanted"));
+        Assert.False(animator.GetBool("InRange"));
+        animator.SetTrigger("Attack");
+        world.Step(1f / 60);
+        Assert.Equal("Attack", animator.CurrentState);
+    }
+
+    [Fact]
     public void ATriggerFiresItsTransitionOnceAndIsConsumed()
     {
         animator.SetTrigger("Attack");

@@ -65,6 +65,33 @@ public class TweenTests
     }
 
     [Fact]
+    public void KillInTreeStopsTheTweensOfATreeWhereTheyAreAndNoOthers()
+    {
+        using var world = new World();
+        var root = world.CreateObject("Root");
+        var child = world.CreateObject("Child", root.Transform);
+        var grandChild = world.CreateObject("GrandChild", child.Transform);
+        var outside = world.CreateObject("Outside");
+        var calls = 0;
+        var rootMove = root.Transform.TweenMove(new Vector3(10, 0, 0), 1f).OnComplete(() => calls++);
+        var deepScale = grandChild.Transform.TweenScale(3f, 1f).OnComplete(() => calls++);
+        var keyedByObject = world.Tweens.To(child, () => 0f, _ => { }, 1f, 1f);
+        var other = outside.Transform.TweenMove(new Vector3(5, 0, 0), 1f);
+        Frames(world, 2);
+        var stoppedAt = grandChild.Transform.LocalScale;
+
+        Assert.Equal(3, world.Tweens.KillInTree(root));
+        Frames(world, 20);
+
+        Assert.True(rootMove.IsFinished && deepScale.IsFinished && keyedByObject.IsFinished);
+        Assert.False(rootMove.IsCompleted || deepScale.IsCompleted);
+        Assert.Equal(0, calls);
+        Assert.Equal(stoppedAt, grandChild.Transform.LocalScale);
+        Assert.True(other.IsCompleted);
+        Assert.Equal(new Vector3(5, 0, 0), outside.Transform.Position);
+    }
+
+    [Fact]
     public void KeptTweensRunAFinishedOneAgainAndMakeANewOneOnlyWhileAllRun()
     {
         using var world = new World();

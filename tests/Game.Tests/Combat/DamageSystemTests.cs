@@ -3,6 +3,7 @@ using Bastion.Engine.UI.Layout;
 using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Combat;
 using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Tests.Towers;
 using Bastion.Game.Waves;
@@ -28,10 +29,10 @@ public class DamageSystemTests
         var target = s.AddEnemy(10, 100, color: enemy);
         target.SetDamageTakenMultiplier(taken);
 
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = target, damage = new BigValue(10), source = source });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = target, damage = new BigValue(10), source = TowerLife.Of(source) });
 
         Assert.Equal(new BigValue(100 - dealt), target.Health);
-        Assert.Equal(new BigValue(dealt), s.Stats.towerDamageReport[source]);
+        Assert.Equal(new BigValue(dealt), s.Stats.towerDamageReport[TowerLife.Of(source)]);
     }
 
     [Fact]
@@ -47,8 +48,8 @@ public class DamageSystemTests
         var resisting = s.AddEnemy(10, 100, color: ColorGroup.PINK);
         var plain = s.AddEnemy(12, 100);
 
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = resisting, damage = new BigValue(10), source = source, feedbackIndex = [0] });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = plain, damage = new BigValue(10), source = source });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = resisting, damage = new BigValue(10), source = TowerLife.Of(source), feedbackIndex = [0] });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = plain, damage = new BigValue(10), source = TowerLife.Of(source) });
 
         var numbers = UI_GameplayNumbers.DamageNumbers!;
         Assert.Equal(2, numbers.ActiveCount);
@@ -71,13 +72,13 @@ public class DamageSystemTests
         var deaths = 0;
         EnemySystem.onEnemyDeath += _ => deaths++;
 
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = source });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = source });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = source });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = TowerLife.Of(source) });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = TowerLife.Of(source) });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = TowerLife.Of(source) });
 
         Assert.Equal(1, deaths);
         Assert.Equal(new BigValue(-5), enemy.Health);
-        Assert.Equal(new BigValue(20), s.Stats.towerDamageReport[source]);
+        Assert.Equal(new BigValue(20), s.Stats.towerDamageReport[TowerLife.Of(source)]);
     }
 
     [Fact]
@@ -87,11 +88,11 @@ public class DamageSystemTests
         var source = s.Place(CardID.PoisonTower, 0, stash: true);
         var enemy = s.AddEnemy(10, 100, color: ColorGroup.GREEN);
 
-        EnemySystem.DOTDebuffEnemySystem.Register(enemy, new BigValue(20), 2, 1f, source);
+        EnemySystem.DOTDebuffEnemySystem.Register(enemy, new BigValue(20), 2, 1f, TowerLife.Of(source));
         s.Run(1.5f);
 
         Assert.Equal(new BigValue(90), enemy.Health);
-        Assert.Equal(new BigValue(10), s.Stats.towerDamageReport[source]);
+        Assert.Equal(new BigValue(10), s.Stats.towerDamageReport[TowerLife.Of(source)]);
     }
 
     [Fact]
@@ -105,10 +106,10 @@ public class DamageSystemTests
         s.World.Destroy(mergedBefore.GameObject);
         s.Frame();
 
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = kept });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(20), source = mergedLater });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(7), source = mergedBefore });
-        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(3), source = null });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(10), source = TowerLife.Of(kept) });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(20), source = TowerLife.Of(mergedLater) });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(7), source = TowerLife.Of(mergedBefore) });
+        DamageSystem.Damage(new DamageSystem.DamageData { enemy = enemy, damage = new BigValue(3), source = default });
         s.World.Destroy(mergedLater.GameObject);
         s.Frame();
 

@@ -3,6 +3,7 @@ using Bastion.Game.Cards.HitComponents;
 using Bastion.Game.Combat;
 using Bastion.Game.Combat.Components;
 using Bastion.Game.Enemies;
+using Bastion.Game.Levels;
 using Bastion.Game.Model;
 using Bastion.Game.Tests.Towers;
 using ZK.CardSystem;
@@ -28,7 +29,7 @@ public class HitComponentTests
         for (var i = 0; i < 400; i++)
         {
             var before = enemy.Health;
-            ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = tower });
+            ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = TowerLife.Of(tower) });
             var dealt = Math.Round((before - enemy.Health).ToDouble(), 3);
             Assert.True(dealt is 10 or 20, $"hit {i} dealt {dealt}");
             crits += dealt == 20 ? 1 : 0;
@@ -61,7 +62,7 @@ public class HitComponentTests
 
         foreach (var enemy in new[] { grunt, boss })
         {
-            ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = tower });
+            ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = TowerLife.Of(tower) });
         }
 
         Assert.True(grunt.IsDead);
@@ -172,7 +173,7 @@ public class HitComponentTests
             new DOTDebuffComponentData { damageMultiplier = 2, tickCount = 4, duration = 2, poisonFX = "poison_bubbles" },
         ]);
 
-        ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = tower });
+        ProjectileComponent.ApplyAll(steps, new ComponentData { damage = new BigValue(10), originalDamage = new BigValue(10), enemy = enemy, source = TowerLife.Of(tower) });
 
         Assert.Equal(new BigValue(985), enemy.Health);
         Assert.Equal(0.5f, enemy.speedMultiplier);

@@ -60,6 +60,6 @@ public class ShotReuseTests
         Assert.Null(next.projectile);
         Assert.Equal(ComponentData.DefaultDamageAliveTime, next.damageAliveTime);
         Assert.Equal(tower.Damage, next.damage);
-        Assert.Same(tower, next.source);
+        Assert.Same(tower, next.source.Tower);
     }
 }

@@ -4,6 +4,7 @@ using Bastion.Engine.Input;
 using Bastion.Engine.Rendering;
 using Bastion.Game.Combat;
 using Bastion.Game.Controls;
+using Bastion.Game.Levels;
 using Bastion.Game.Tests.Levels;
 using Bastion.Game.Towers;
 using ZK.Numbers;
@@ -28,7 +29,7 @@ public class TowerInfoTests
         var tower = FieldTower();
         Run(world, 420);
         var report = TowerStatSystem.Instance!.towerDamageReport;
-        Assert.True(report.ContainsKey(tower), "the starting tower has hit the first enemies");
+        Assert.True(report.ContainsKey(TowerLife.Of(tower)), "the starting tower has hit the first enemies");
 
         Click(world, OnScreen(world, tower));
 
@@ -37,9 +38,9 @@ public class TowerInfoTests
         Assert.Same(tower, panel.Shown);
         var figures = panel.Figures!;
         var total = report.Values.Aggregate(new BigValue(0), static (a, b) => a + b);
-        Assert.Equal((report[tower] / total).ToDouble(), figures.Share!.Value, 6);
+        Assert.Equal((report[TowerLife.Of(tower)] / total).ToDouble(), figures.Share!.Value, 6);
         // The whole fight so far lies inside the ten-second window, so the window holds all the report has.
-        Assert.Equal(report[tower].ToDouble(), (figures.DamagePerSecond * new BigValue(RecentDamage.WindowSeconds)).ToDouble(), 6);
+        Assert.Equal(report[TowerLife.Of(tower)].ToDouble(), (figures.DamagePerSecond * new BigValue(RecentDamage.WindowSeconds)).ToDouble(), 6);
         Assert.Equal(tower.Level + 1, figures.Level);
         Assert.Equal(tower.AttacksPerSecond, figures.AttacksPerSecond);
         Assert.Equal(tower.AttackRange, figures.Range);

@@ -160,7 +160,7 @@ public class DebuffSystemTests
         var enemy = scene.AddEnemy(health: 1000);
         var ticks = new List<(double Time, double Amount)>();
         EnemyDamage.Seam.Fill(new RecordingEnemyDamage((e, amount) => ticks.Add((Time.Now, amount.ToDouble()))));
-        EnemySystem.DOTDebuffEnemySystem.Register(enemy, new BigValue(90), 3, 3f, null);
+        EnemySystem.DOTDebuffEnemySystem.Register(enemy, new BigValue(90), 3, 3f, default);
 
         scene.Step(0.5f, frames: 8);
 
@@ -176,10 +176,10 @@ public class DebuffSystemTests
         var ticks = new List<(double Time, double Amount)>();
         EnemyDamage.Seam.Fill(new RecordingEnemyDamage((e, amount) => ticks.Add((Time.Now, amount.ToDouble()))));
         var dot = EnemySystem.DOTDebuffEnemySystem;
-        dot.Register(enemy, new BigValue(90), 3, 3f, null);
+        dot.Register(enemy, new BigValue(90), 3, 3f, default);
         scene.Step(0.5f);
 
-        dot.Register(enemy, new BigValue(40), 2, 4f, null);
+        dot.Register(enemy, new BigValue(40), 2, 4f, default);
         scene.Step(0.5f, frames: 10);
 
         Assert.Equal([(0.5, 30.0), (1.5, 20.0), (3.5, 20.0)], ticks);

@@ -25,7 +25,7 @@ public class EnemyReuseTests
         var firstLife = first.SpawnNumber;
         speed.Register(first, SpeedType.Slow, 10f);
         EnemySystem.DamageTakenDebuffEnemySystem.Register(first, 2f, 10f, Effect("Acid"));
-        EnemySystem.DOTDebuffEnemySystem.Register(first, new BigValue(30), 3, 3f, null, Effect("Poison"));
+        EnemySystem.DOTDebuffEnemySystem.Register(first, new BigValue(30), 3, 3f, default, Effect("Poison"));
         first.SetRingColor(new Color(1f, 0f, 0f));
         first.SetColorGroup(ColorGroup.BLUE);
         first.isBoss = true;

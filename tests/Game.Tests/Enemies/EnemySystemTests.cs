@@ -94,8 +94,8 @@ public class EnemySystemTests
         var enemy = scene.AddEnemy(health: 10);
         var deal = EnemyDamage.Seam.Current.Deal;
 
-        deal(enemy, new BigValue(15), null, 0.5f);
-        deal(enemy, new BigValue(15), null, 0.5f);
+        deal(enemy, new BigValue(15), default, 0.5f);
+        deal(enemy, new BigValue(15), default, 0.5f);
 
         Assert.Equal(new BigValue(1), scene.Gold);
         Assert.Equal(1, deaths);

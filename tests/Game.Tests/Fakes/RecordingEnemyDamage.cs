@@ -7,5 +7,5 @@ namespace Bastion.Game.Tests.Fakes;
 /// <summary>Takes the place of the damage system for damage over time and hands every event to the test.</summary>
 public sealed class RecordingEnemyDamage(Action<Enemy, BigValue> onDamage) : IEnemyDamage
 {
-    public void Deal(Enemy enemy, BigValue amount, ITower? source, float aliveTime) => onDamage(enemy, amount);
+    public void Deal(Enemy enemy, BigValue amount, TowerLife source, float aliveTime) => onDamage(enemy, amount);
 }

@@ -48,6 +48,36 @@ public class FeelTests
     }
 
     [Fact]
+    public void ATowerOutOfAMergedAwayOnesPoolWearsItsOwnLevelAndTheNextMergeReusesTheSparks()
+    {
+        using var world = NewGame();
+        Click(world, PlayHud.BuyButtonCenter);
+        Run(world, 2);
+        var (stay, gone) = TowerSystem.Instance!.GetActive().Where(static t => !t.IsHero).ToList() switch { [var a, var b] => (a, b), var l => throw new InvalidOperationException($"{l.Count} towers") };
+        gone.SetLevel(2);
+        Run(world, 1);
+        Assert.Equal(3, gone.GetComponent<TowerLevelMarks>()!.ShownLevel);
+
+        TowerSystem.MergeInto(stay, gone);
+        Run(world, 60);
+        var sparks = Assert.Single(world.FindAll<ParticleBurst>(), static b => b.GameObject.Name == "MergeSparks");
+        Assert.True(sparks.GameObject.InPool, "faded sparks wait in their pool");
+        Assert.True(LevelSystem.Instance!.level!.GetRandomEmptyTowerStashSpot(out var spot));
+        var next = (Tower)spot!.SpawnTower(gone.Card)!;
+        Run(world, 1);
+
+        Assert.Same(gone, next);
+        Assert.Equal(1, next.GetComponent<TowerLevelMarks>()!.ShownLevel);
+        Assert.Equal(1, next.GetComponent<TowerLevelMarks>()!.LitRings);
+        TowerSystem.MergeInto(stay, next);
+        Run(world, 2);
+        Assert.Same(sparks, Assert.Single(world.FindAll<ParticleBurst>(), static b => b.GameObject.Name == "MergeSparks"));
+        Assert.False(sparks.GameObject.InPool);
+        Assert.Equal(next.Card.Asset.artData.color, sparks.Color);
+        Assert.Equal(2, world.FindFirst<MergePop>()!.Pops);
+    }
+
+    [Fact]
     public void KillGoldFliesToTheCounterWhichShowsTheSum()
     {
         using var world = NewGame();

@@ -91,7 +91,7 @@ public class InputSystemTests
         board.Move(0, 0, 3, 0);
 
         Assert.Equal(3, target.Level);
-        Assert.True(dragged.IsDestroyed);
+        Assert.True(dragged.GameObject.InPool, "merged away: back in its pool");
         Assert.False(home.isOccupied);
         Assert.Equal(["pickup CritTower", "drop CritTower", "merge"], board.Events);
     }
@@ -158,7 +158,7 @@ public class InputSystemTests
         if (expected == "merge")
         {
             Assert.Equal(1, mergeTarget.Level);
-            Assert.True(dragged.IsDestroyed);
+            Assert.True(dragged.GameObject.InPool, "merged away: back in its pool");
             Assert.Same(other, different.tower);
         }
         else
@@ -182,7 +182,7 @@ public class InputSystemTests
         board.Move(-4, 0, 0, 0);
 
         Assert.Equal(1, target.Level);
-        Assert.True(dragged.IsDestroyed);
+        Assert.True(dragged.GameObject.InPool, "merged away: back in its pool");
     }
 
     [Theory]
@@ -199,7 +199,7 @@ public class InputSystemTests
 
         board.Move(-3, 0, 2, 0);
 
-        Assert.Equal(!fallsThrough, tower.IsDestroyed);
+        Assert.Equal(!fallsThrough, tower.GameObject.InPool);
         Assert.Equal(fallsThrough, inBox.isOccupied);
         Assert.Equal(fallsThrough, board.Events.Contains("place in box"));
     }

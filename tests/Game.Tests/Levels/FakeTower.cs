@@ -24,6 +24,10 @@ internal sealed class FakeTower : Behaviour, ITower
 
     public bool HasCard => Card is not null;
 
+    public long Life => 1;
+
+    public bool InPlay(long life) => life == Life && !IsDestroyed;
+
     public BigValue Damage => new(0);
 
     public FieldEffectData FieldEffectData { get; } = new();

@@ -42,7 +42,7 @@ public class TowerSystemSetupTests
 
         var enemy = world.CreateObject("Enemy").AddComponent<Enemy>();
         enemy.Health = new BigValue(50);
-        EnemyDamage.Seam.Current.Deal(enemy, new BigValue(20), null, 0.5f);
+        EnemyDamage.Seam.Current.Deal(enemy, new BigValue(20), default, 0.5f);
         Assert.Equal(new BigValue(20), stats.unaccountedDamage);
         Assert.Equal(1, UI_GameplayNumbers.DamageNumbers!.ActiveCount);
         WaveSeams.DamageReport.Current.Clear();

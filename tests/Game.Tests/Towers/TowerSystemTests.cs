@@ -52,7 +52,7 @@ public class TowerSystemTests
 
         Assert.Equal(2, stay.Level);
         Assert.True(stay.animator!.IsTriggerSet(Tower.mergeParam));
-        Assert.True(dragged.IsDestroyed);
+        Assert.True(dragged.GameObject.InPool, "merged away: back in its pool");
         Assert.False(s.Level.stashSpots[1].isOccupied);
         Assert.Equal([stay], s.Towers.GetActive());
     }
@@ -67,8 +67,8 @@ public class TowerSystemTests
         var bought = s.Place(CardID.CritTower, 2, 1, stash: true);
         s.Frame();
 
-        Assert.True(bought.IsDestroyed);
-        Assert.True(low.IsDestroyed);
+        Assert.True(bought.GameObject.InPool);
+        Assert.True(low.GameObject.InPool);
         Assert.Equal(3, high.Level);
         Assert.Equal([high], s.Towers.GetActive());
         Assert.Equal([false, true, false, false], s.Level.stashSpots.Select(x => x.isOccupied));
@@ -184,7 +184,7 @@ public class TowerSystemTests
         s.Towers.OnCardUnlocked(CardID.TimeLordHero);
         s.Frame();
 
-        Assert.True(lowest.IsDestroyed);
+        Assert.True(lowest.GameObject.InPool, "replaced by the hero: back in its pool");
         var hero = Assert.IsType<Tower>(s.Level.stashSpots[1].tower, exactMatch: false);
         Assert.True(hero.IsHero);
         Assert.Equal(5, s.Towers.ActiveCount);
