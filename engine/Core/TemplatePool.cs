@@ -25,8 +25,8 @@ public sealed class TemplatePool
     public Template Template { get; }
 
     /// <summary>Waiting trees leave the frame's update lists (and join them again at the end when handed out), so
-    /// many large trees waiting cost each frame nothing; for pools whose trees come and go seldom (towers), since
-    /// each going back walks the lists once.</summary>
+    /// trees waiting cost each frame nothing; each going back walks the lists once, which pays off for trees that
+    /// wait far longer than a frame (towers, a wave's enemies made ready at its start).</summary>
     public bool LeavesFrameWhileWaiting { get; set; }
 
     /// <summary>Trees waiting to be handed out again.</summary>

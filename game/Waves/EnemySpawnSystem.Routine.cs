@@ -104,7 +104,11 @@ public partial class EnemySpawnSystem
         {
             // The pool is topped up to the wave's count at its start, so its spawns take waiting enemies
             // instead of building one in the middle of the wave whenever more are on the path than ever.
-            TemplatePool.Of(data.template ?? EnemyTemplates.For(data)).Reserve(spawnSettings.numberOfEnemies);
+            var pool = TemplatePool.Of(data.template ?? EnemyTemplates.For(data));
+
+            // Waiting enemies leave the frame's update lists, so the frames do not walk past them.
+            pool.LeavesFrameWhileWaiting = true;
+            pool.Reserve(spawnSettings.numberOfEnemies);
         }
 
         PathChanger.Instance?.SetNormalPath();
@@ -197,7 +201,9 @@ public partial class EnemySpawnSystem
     {
         var template = data.template ?? EnemyTemplates.For(data);
         var start = LevelSystem.Instance?.level?.StartPosition ?? Vector3.Zero;
-        var obj = TemplatePool.Of(template).Get(start, Quaternion.Identity);
+        var enemies = TemplatePool.Of(template);
+        enemies.LeavesFrameWhileWaiting = true;
+        var obj = enemies.Get(start, Quaternion.Identity);
         var enemy = obj.GetComponent<Enemy>();
         if (enemy is null)
         {
