@@ -49,10 +49,7 @@ public static class GameRunner
         catch (Exception e) when (e is ContentException or InvalidDataException or RunFailedException)
         {
             // Content beside the executable that is missing or damaged, or a data folder in use: say which and why, not where in our code.
-            foreach (var line in e.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                error.WriteLine($"{GameCommandLine.ExecutableName}: {line}");
-            }
+            GameCommandLine.WriteProblem(error, e.Message);
 
             if (options.Verbose)
             {

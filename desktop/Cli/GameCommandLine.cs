@@ -13,6 +13,15 @@ public static class GameCommandLine
 {
     public const string ExecutableName = "merge-bastion";
 
+    /// <summary>Writes each line of <paramref name="message"/> (a problem with the player's files or content) after the executable's name.</summary>
+    public static void WriteProblem(TextWriter error, string message)
+    {
+        foreach (var line in message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            error.WriteLine($"{ExecutableName}: {line}");
+        }
+    }
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var root = Build(out var options, out var extensions);

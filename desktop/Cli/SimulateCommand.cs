@@ -130,10 +130,7 @@ public sealed class SimulateCommand : ICommandLineExtension
             catch (Exception e) when (ContentProblem(e) is { } problem)
             {
                 // A broken content copy: say which file and field, as the game does, not where in our code.
-                foreach (var line in problem.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                {
-                    error.WriteLine($"{GameCommandLine.ExecutableName}: {line}");
-                }
+                GameCommandLine.WriteProblem(error, problem.Message);
 
                 return ExitCodes.Failure;
             }

@@ -20,17 +20,7 @@ public sealed partial class World
         }
 
         behaviours.Add(behaviour);
-        var hooks = FrameHooks.Of(behaviour.GetType());
-        if (hooks.Update)
-        {
-            updaters.Add(behaviour);
-        }
-
-        if (hooks.LateUpdate)
-        {
-            lateUpdaters.Add(behaviour);
-        }
-
+        JoinUpdateLists(behaviour);
         QueueStart(behaviour);
         if (buildDepth > 0)
         {
@@ -180,19 +170,25 @@ public sealed partial class World
                 continue;
             }
 
-            var hooks = FrameHooks.Of(b.GetType());
-            if (hooks.Update)
-            {
-                updaters.Add(b);
-            }
-
-            if (hooks.LateUpdate)
-            {
-                lateUpdaters.Add(b);
-            }
+            JoinUpdateLists(b);
         }
 
         behaviourLists.Return(tree);
+    }
+
+    /// <summary>Adds a behaviour at the end of the update lists of the hooks its type overrides.</summary>
+    private void JoinUpdateLists(Behaviour behaviour)
+    {
+        var hooks = FrameHooks.Of(behaviour.GetType());
+        if (hooks.Update)
+        {
+            updaters.Add(behaviour);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdaters.Add(behaviour);
+        }
     }
 
     /// <summary>Makes every started behaviour of a tree start again before its next Update (a pooled tree handed out anew).</summary>

@@ -180,7 +180,7 @@ public partial struct BigValue
     /// <remarks>
     /// The result is the larger operand exactly. The step-by-step form moves the larger operand down to the
     /// smaller exponent and back, and reaches the same value only up to the rounding of those steps (at most
-    /// about 2.2e-15 relative over 99 steps and 33 divisions); following those steps exactly costs a chain of
+    /// about 2.5e-15 relative over 99 steps and 33 divisions); following those steps exactly costs a chain of
     /// up to 130 dependent operations per sum, several times the rest of an addition. Gaps of 100 digits or
     /// more keep the capped step-by-step form, with its warning and the non-normal result it leaves.
     /// </remarks>

@@ -13,87 +13,52 @@ internal static class DecimalSteps
 {
     /// <summary><paramref name="x"/> multiplied by 10 <paramref name="steps"/> times, rounding after each.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static double TimesTen(double x, int steps)
-    {
-        switch (steps & 7)
-        {
-            case 7:
-                x *= 10;
-                goto case 6;
-            case 6:
-                x *= 10;
-                goto case 5;
-            case 5:
-                x *= 10;
-                goto case 4;
-            case 4:
-                x *= 10;
-                goto case 3;
-            case 3:
-                x *= 10;
-                goto case 2;
-            case 2:
-                x *= 10;
-                goto case 1;
-            case 1:
-                x *= 10;
-                break;
-        }
-
-        for (var rounds = steps >> 3; rounds > 0; rounds--)
-        {
-            x *= 10;
-            x *= 10;
-            x *= 10;
-            x *= 10;
-            x *= 10;
-            x *= 10;
-            x *= 10;
-            x *= 10;
-        }
-
-        return x;
-    }
+    public static double TimesTen(double x, int steps) => Times(x, steps, 10);
 
     /// <summary><paramref name="x"/> multiplied by 1000 <paramref name="steps"/> times, rounding after each.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static double TimesThousand(double x, int steps)
+    public static double TimesThousand(double x, int steps) => Times(x, steps, 1000);
+
+    /// <summary><paramref name="x"/> multiplied by <paramref name="factor"/> <paramref name="steps"/> times; inlined with
+    /// a constant factor, so each step is a multiplication by that constant.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Times(double x, int steps, double factor)
     {
         switch (steps & 7)
         {
             case 7:
-                x *= 1000;
+                x *= factor;
                 goto case 6;
             case 6:
-                x *= 1000;
+                x *= factor;
                 goto case 5;
             case 5:
-                x *= 1000;
+                x *= factor;
                 goto case 4;
             case 4:
-                x *= 1000;
+                x *= factor;
                 goto case 3;
             case 3:
-                x *= 1000;
+                x *= factor;
                 goto case 2;
             case 2:
-                x *= 1000;
+                x *= factor;
                 goto case 1;
             case 1:
-                x *= 1000;
+                x *= factor;
                 break;
         }
 
         for (var rounds = steps >> 3; rounds > 0; rounds--)
         {
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
-            x *= 1000;
+            x *= factor;
+            x *= factor;
+            x *= factor;
+            x *= factor;
+            x *= factor;
+            x *= factor;
+            x *= factor;
+            x *= factor;
         }
 
         return x;

@@ -62,7 +62,6 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>Put the floating numbers on the scene's first root canvas on the first frame.</summary>
     internal bool addNumbersOnStart;
 
-    private readonly Dictionary<CardID, string> namePrefixes = [];
     private int towersMade;
     private bool initialized;
     private DeckSystem? boundDeck;
@@ -184,7 +183,7 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     /// <summary>Names the tower, starts its area field, sets its level, lists it, auto-merges it and re-checks the stash.</summary>
     public void Register(Tower obj, int level)
     {
-        obj.GameObject.Name = TowerName(obj.Card.ID, ++towersMade);
+        obj.GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"{obj.Card.ID}_{++towersMade}");
         if (obj.FieldEffectData.HasField)
         {
             towerAoeFieldSystem.RegisterAOEField(obj);
@@ -242,41 +241,6 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     }
 
     ITower ITowerSpawner.CreateTower(ITowerCard card, Vector3? position) => CreateTower(card, position);
-
-    /// <summary>A tower object of the card at <paramref name="position"/>, or at the template's own pose: one that left play from the card's pool, else a new build.</summary>
-    /// <remarks>The caller starts its life with <see cref="Tower.Initialize"/>.</remarks>
-    public Tower CreateTower(ITowerCard card, Vector3? position)
-    {
-        var template = TowerTemplates.For(card.Asset);
-        var pool = TemplatePool.Of(template);
-
-        // A board has few towers but its pools keep every tower a card ever had at once.
-        pool.LeavesFrameWhileWaiting = true;
-        var obj = pool.Get(position ?? Vector3.Zero, Quaternion.Identity);
-        return obj.GetComponent<Tower>() ?? throw new InvalidOperationException($"Template {template.Name} makes no tower.");
-    }
-
-    /// <summary>Takes a tower out of play at the end of the frame: back to its card's pool, looking until then as a destroyed one would.</summary>
-    /// <remarks>The hero is destroyed instead: it leaves play only with its card and its systems let go of it when it is destroyed.</remarks>
-    public static void TakeOutOfPlay(Tower tower)
-    {
-        if (tower.IsHero)
-        {
-            tower.World.Destroy(tower.GameObject);
-        }
-        else
-        {
-            TemplatePool.RecycleAtEndOfFrame(tower.GameObject);
-        }
-    }
-
-    /// <summary>A tower left play (destroyed or back in its pool): it leaves the list and its area field stops.</summary>
-    /// <remarks>A destroyed tower used to wait in the list until the next walk, skipped by every look at it; a pooled one may be out again by then.</remarks>
-    internal void Forget(Tower tower)
-    {
-        active.Remove(tower);
-        towerAoeFieldSystem.UnregisterAOEField(tower);
-    }
 
     void ITowerSpawner.Register(ITower tower) => Register(AsTower(tower));
 
@@ -337,28 +301,6 @@ public partial class TowerSystem : BaseObjectSystem<Tower>, ITowerSpawner, IGame
     }
 
     protected override void HandleUpdate(Tower obj) => obj.HandleUpdate();
-
-    /// <summary>"CARD_N", the card's part kept per card, so naming a bought tower makes one string.</summary>
-    private string TowerName(CardID id, int number)
-    {
-        if (!namePrefixes.TryGetValue(id, out var prefix))
-        {
-            prefix = id.ToString() + "_";
-            namePrefixes[id] = prefix;
-        }
-
-        var digits = 1;
-        for (var rest = number / 10; rest != 0; rest /= 10)
-        {
-            digits++;
-        }
-
-        return string.Create(prefix.Length + digits + (number < 0 ? 1 : 0), (prefix, number), static (span, state) =>
-        {
-            state.prefix.AsSpan().CopyTo(span);
-            state.number.TryFormat(span[state.prefix.Length..], out _, default, CultureInfo.InvariantCulture);
-        });
-    }
 
     private static Tower AsTower(ITower tower) =>
         tower as Tower ?? throw new ArgumentException($"The tower system only keeps {nameof(Tower)} objects, not {tower.GetType().Name}.", nameof(tower));
