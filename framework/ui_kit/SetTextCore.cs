@@ -56,8 +56,6 @@ public abstract class SetTextCore : Behaviour
         }
 
         // The characters are written where the base step keeps them, so it need not copy them.
-        content = null;
-        charCount = written;
         SetTextChars(chars.AsSpan(0, written));
     }
 
@@ -81,7 +79,7 @@ public abstract class SetTextCore : Behaviour
     /// string when read) and shows the object when <see cref="showOnSet"/> asks.</summary>
     protected void SetCharsBaseStep(ReadOnlySpan<char> text)
     {
-        if (!text.Overlaps(chars, out var offset) || offset != 0 || content is not null)
+        if (!text.Overlaps(chars, out var offset) || offset != 0)
         {
             if (chars.Length < text.Length)
             {
