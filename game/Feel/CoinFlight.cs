@@ -34,6 +34,7 @@ public sealed class CoinFlight : Behaviour
     private BigValue gained = new(0);
     private float sinceGain = float.PositiveInfinity;
     private Text? gainText;
+    private UI_Currency? knownCounter;
 
     /// <summary>Coins in the air now.</summary>
     public int Flying { get; private set; }
@@ -72,11 +73,12 @@ public sealed class CoinFlight : Behaviour
         }
     }
 
-    private static UI_Currency? Counter(World world) => world.FindFirst<UI_Currency>();
+    /// <summary>The gold counter, looked up again only when it is gone (every kill asks; the lookup walks every behaviour).</summary>
+    private UI_Currency? Counter() => knownCounter is { IsDestroyed: false } known ? known : knownCounter = World.FindFirst<UI_Currency>();
 
     private void OnGold(Enemy enemy, BigValue reward)
     {
-        if (layer is null || Counter(World) is not { } counter || counter.GetComponent<UIRect>() is not { } target || Camera.Main(World) is not { } camera)
+        if (layer is null || Counter() is not { } counter || counter.GetComponent<UIRect>() is not { } target || Camera.Main(World) is not { } camera)
         {
             return;
         }
